@@ -1,0 +1,6 @@
+namespace Brushwillow;
+
+internal static class GameInfo
+{
+    public const string Title = "Brushwillow";
+}

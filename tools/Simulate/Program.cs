@@ -1,0 +1,1 @@
+Console.WriteLine("The balance simulator is not built yet.");
