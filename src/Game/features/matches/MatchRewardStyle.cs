@@ -1,0 +1,12 @@
+namespace Brushwillow;
+
+/// <summary>The outcome of a match; chooses the reward icon.</summary>
+public enum MatchRewardStyle
+{
+    Consolation = 0,
+    First = 1,
+    Second = 2,
+    Third = 3,
+    Promotion = 10,
+    NoPromotion = 11,
+}

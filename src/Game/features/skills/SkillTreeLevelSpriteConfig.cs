@@ -1,0 +1,10 @@
+namespace Brushwillow;
+
+/// <summary>The pictures of a tool-level point for one tool.</summary>
+[Serializable]
+public class SkillTreeLevelSpriteConfig
+{
+    public int ToolId;
+    public string Icon = string.Empty;
+    public string UsedIcon = string.Empty;
+}
