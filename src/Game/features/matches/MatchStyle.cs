@@ -1,7 +1,0 @@
-namespace Brushwillow;
-
-public enum MatchStyle
-{
-    Normal = 0,
-    Promotion = 1,
-}
