@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>One rewarded-advertisement offer.</summary>
-[Serializable]
-public class AdvertisementConfig
+public sealed class AdvertisementConfig
 {
     /// <summary>Shown in the advertisement dialog.</summary>
     public string Icon = string.Empty;

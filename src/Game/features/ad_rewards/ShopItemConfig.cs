@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>A shop entry. The shop sells nothing yet; the daily diamond offer is a fixed rule.</summary>
-[Serializable]
-public class ShopItemConfig
+public sealed class ShopItemConfig
 {
     public string Icon = string.Empty;
     public int Id;

@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>One gallery the player can unlock, level up and fill with finished paintings.</summary>
-[Serializable]
-public class GalleryConfig
+public sealed class GalleryConfig
 {
     public string Icon = string.Empty;
     public int Id;

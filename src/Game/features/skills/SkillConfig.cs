@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>An active skill of the main screen; ids 1, 2 and 3 are tied to the skill statistics.</summary>
-[Serializable]
-public class SkillConfig
+public sealed class SkillConfig
 {
     public string Icon = string.Empty;
     public string LockIcon = string.Empty;

@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>A skill item of the tree's pool.</summary>
-[Serializable]
-public class SkillTreeItemConfig
+public sealed class SkillTreeItemConfig
 {
     public string Icon = string.Empty;
     public string UsedIcon = string.Empty;

@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>The pictures of a tool-level point for one tool.</summary>
-[Serializable]
-public class SkillTreeLevelSpriteConfig
+public sealed class SkillTreeLevelSpriteConfig
 {
     public int ToolId;
     public string Icon = string.Empty;

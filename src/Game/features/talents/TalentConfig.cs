@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>One talent of the draw pool.</summary>
-[Serializable]
-public class TalentConfig
+public sealed class TalentConfig
 {
     public int Id;
     public string Title = string.Empty;

@@ -1,8 +1,7 @@
 namespace Brushwillow;
 
 /// <summary>The badge shown for a talent level.</summary>
-[Serializable]
-public class TalentLevelShowConfig
+public sealed class TalentLevelShowConfig
 {
     public string Icon = string.Empty;
     public int Level;
