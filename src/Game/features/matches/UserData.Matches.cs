@@ -9,7 +9,7 @@ public partial class UserData
     /// Consulted by the ladder before each rank rise: the rank may not reach the next grade's
     /// threshold before a promotion match has been played.
     /// </summary>
-    public void CheckMatchCanPromotion()
+    public partial void CheckMatchCanPromotion()
     {
         if (MatchData.IsNeedPromotion || MatchData.MatchGrade == MatchGrade.G1) return;
         var threshold = MatchUpGradeTitleRank(MatchData.MatchGrade + 1);

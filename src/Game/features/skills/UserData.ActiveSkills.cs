@@ -19,7 +19,7 @@ public partial class UserData
     }
 
     /// <summary>A new painting run starts without skills; those whose size is already reached come back idle.</summary>
-    public void ClearActiveSkillDic()
+    public partial void ClearActiveSkillDic()
     {
         UnLockActiveSkillDic.Clear();
         CheckHasActiveSkillCanUse();

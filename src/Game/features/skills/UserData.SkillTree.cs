@@ -9,7 +9,7 @@ public partial class UserData
     /// Generates a new tree. Every item enters the pool as often as it may be used; a column of a
     /// style draws only items of that style, so an item's chance follows what is left of it.
     /// </summary>
-    public void ResetSkillTreeData()
+    public partial void ResetSkillTreeData()
     {
         var skills = DesignData.Get<SkillDatabase>();
         SkillTreePointDataDic.Clear();

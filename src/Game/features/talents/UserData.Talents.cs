@@ -112,7 +112,7 @@ public partial class UserData
     }
 
     /// <summary>Gives every talent style an entry, with an empty list per grade; the order is the talent window's.</summary>
-    public void CheckTalentStyleDic()
+    public partial void CheckTalentStyleDic()
     {
         foreach (var style in Enum.GetValues<TalentStyle>())
         {
@@ -127,7 +127,7 @@ public partial class UserData
     /// At the start of every painting all boosts start over: the advertisement boosts go and every
     /// speed talent runs its full current duration again.
     /// </summary>
-    public void ResetTalentSpeedBuff()
+    public partial void ResetTalentSpeedBuff()
     {
         SpeedUpBuffDic.Clear();
         var talents = DesignData.Get<TalentDatabase>();
