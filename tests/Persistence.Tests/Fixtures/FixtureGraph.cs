@@ -127,8 +127,30 @@ public class Other
     public int Value = 1;
 }
 
+/// <summary>A small graph whose stream layout is checked record by record.</summary>
+[Serializable]
+public class Sample
+{
+    public string Id = "Fresh_Animals_0_1";
+    public Mood Mood = Mood.Bright;
+    public DateTime When = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+    public List<int> Layers = [4, 5];
+    public Dictionary<string, int> Counts = new() { ["a"] = 1 };
+    public Dictionary<Mood, Canvas> ByMood = new() { [Mood.Calm] = new Canvas { Id = "c" } };
+    public Dictionary<int, int> Empty = [];
+}
+
+/// <summary>Objects that point back at each other.</summary>
+[Serializable]
+public class Node
+{
+    public string Name = "";
+    public Node? Next;
+    public List<Node> Children = [];
+}
+
 /// <summary>The type lists the fixture tables are built from.</summary>
 public static class FixtureTypes
 {
-    public static readonly Type[] All = [typeof(Rich), typeof(Keeper), typeof(Canvas), typeof(Spot), typeof(Observable<>), typeof(Other)];
+    public static readonly Type[] All = [typeof(Rich), typeof(Keeper), typeof(Canvas), typeof(Spot), typeof(Observable<>), typeof(Other), typeof(Sample), typeof(Node)];
 }
