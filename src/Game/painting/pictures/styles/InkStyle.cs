@@ -14,18 +14,22 @@ internal sealed class InkStyle : IPictureStyle
         canvas.Clear(Paper);
         Fibres(canvas, rng, 60 + detail * 30);
         using var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.6f);
-        using var wide = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        using var backdropBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
         using var wash = StylePaints.Fill(SKColors.White);
         using var brush = StylePaints.Stroke(InkBlack, 1.6f);
         using var paper = StylePaints.Fill(Paper);
-        foreach (SceneShape shape in scene.Shapes)
+        foreach (SceneShape original in scene.Shapes)
         {
+            // Thick strokes (branches, paths, tails) are washed in like forms; thin ones are brush lines.
+            bool wide = original.Role == ShapeRole.Line && original.StrokeWidth >= 4;
+            using SKPath? widePath = wide ? StylePaints.StrokeOutline(original) : null;
+            SceneShape shape = widePath is null ? original : new SceneShape(widePath, original.Colour, ShapeRole.Fill);
             SKRect bounds = shape.Path.Bounds;
             switch (shape.Role)
             {
                 case ShapeRole.Backdrop:
                     // Light skies stay bare paper: emptiness is part of the picture.
-                    wash.MaskFilter = wide;
+                    wash.MaskFilter = backdropBlur;
                     wash.Color = SKColors.White;
                     StylePaints.FillShape(canvas, shape, c => Ink(c, 0.45f), wash);
                     wash.MaskFilter = null;
@@ -46,8 +50,10 @@ internal sealed class InkStyle : IPictureStyle
                     if (detail >= 3 && bounds.Width > 30) Dabs(canvas, shape, rng, detail);
                     break;
                 case ShapeRole.Line:
+                    // Light strokes (whiskers, spray, ripples) are left as bare paper.
+                    bool light = PictureColours.Luminance(shape.Colour) > 0.75f;
                     brush.StrokeWidth = Math.Max(1f, shape.StrokeWidth * 0.85f);
-                    brush.Color = InkBlack.WithAlpha(225);
+                    brush.Color = light ? Paper.WithAlpha(shape.Colour.Alpha) : InkBlack.WithAlpha((byte)(120 + 110 * (1 - PictureColours.Luminance(shape.Colour))));
                     canvas.DrawPath(shape.Path, brush);
                     break;
                 case ShapeRole.Glow:

@@ -16,9 +16,13 @@ internal sealed class SketchStyle : IPictureStyle
         using var outline = StylePaints.Stroke(Graphite.WithAlpha(220), 1.1f);
         using var paper = StylePaints.Fill(Paper);
         int index = 0;
-        foreach (SceneShape shape in scene.Shapes)
+        foreach (SceneShape original in scene.Shapes)
         {
             index++;
+            // Thick strokes (branches, tails) are drawn as forms with tone, thin ones as pencil lines.
+            bool wide = original.Role == ShapeRole.Line && original.StrokeWidth >= 4;
+            using SKPath? widePath = wide ? StylePaints.StrokeOutline(original) : null;
+            SceneShape shape = widePath is null ? original : new SceneShape(widePath, original.Colour, ShapeRole.Fill);
             SKRect bounds = shape.Path.Bounds;
             float darkness = 1f - PictureColours.Luminance(StylePaints.ColourAt(shape, bounds.MidY));
             switch (shape.Role)

@@ -38,6 +38,15 @@ internal static class StylePaints
         }
     }
 
+    /// <summary>The outline of a wide stroke as a filled shape, for styles that draw a thick branch or tail like a form.</summary>
+    public static SKPath StrokeOutline(SceneShape shape)
+    {
+        using var pen = Stroke(shape.Colour, shape.StrokeWidth);
+        var outline = new SKPath();
+        pen.GetFillPath(shape.Path, outline);
+        return outline;
+    }
+
     /// <summary>The colour at a height of a shape with shading (its plain colour otherwise).</summary>
     public static SKColor ColourAt(SceneShape shape, float y)
     {
