@@ -38,19 +38,20 @@ internal sealed unsafe class CpuPresenter : IPresenter
         return new CpuPresenter(renderer);
     }
 
-    public void Present(IGameSurface surface, int pixelWidth, int pixelHeight)
+    public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         if (_texture == null || _size != (pixelWidth, pixelHeight))
             Rebuild(pixelWidth, pixelHeight);
         if (_texture == null)
-            return;
+            return false;
 
         IntPtr pixels;
         int pitch;
         if (!SDL_LockTexture(_texture, null, &pixels, &pitch))
-            return;
+            return false;
         // ARGB8888 is stored B, G, R, A in memory on little-endian machines: Skia's BGRA.
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
+        bool drawn = false;
         using (SKSurface? target = SKSurface.Create(info, pixels, pitch))
         {
             if (target != null)
@@ -58,11 +59,13 @@ internal sealed unsafe class CpuPresenter : IPresenter
                 target.Canvas.Clear(SKColors.Black);
                 surface.Render(target.Canvas, pixelWidth, pixelHeight);
                 target.Flush();
+                drawn = capture == null || target.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
             }
         }
         SDL_UnlockTexture(_texture);
         SDL_RenderTexture(_renderer, _texture, null, null);
         SDL_RenderPresent(_renderer);
+        return drawn;
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Hosting;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Desktop;
@@ -81,7 +82,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         long started = Stopwatch.GetTimestamp();
         long lastFrame = started;
         long? quitRequested = null;
-        bool screenshotDue = _options.ExitAfterSeconds != null;
+        bool exitDue = _options.ExitAfterSeconds != null;
 
         while (true)
         {
@@ -106,16 +107,19 @@ internal sealed unsafe class DesktopHost : IDisposable
             }
 
             _window.SyncTextInput(_surface.WantsTextInput, _surface.TextInputArea);
+            bool timeIsUp = exitDue && Stopwatch.GetElapsedTime(started).TotalSeconds >= _options.ExitAfterSeconds;
             var (width, height) = _window.PixelSize;
-            if (!_window.IsMinimized && width >= MinDrawableSide && height >= MinDrawableSide)
-                _presenter.Present(_surface, width, height);
+            using SKBitmap? shot = timeIsUp && _options.ScreenshotPath != null
+                ? new SKBitmap(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul)
+                : null;
+            bool drawable = !_window.IsMinimized && width >= MinDrawableSide && height >= MinDrawableSide;
+            bool captured = drawable && _presenter.Present(_surface, width, height, shot);
             _window.ShowOnce();
 
-            if (screenshotDue && Stopwatch.GetElapsedTime(started).TotalSeconds >= _options.ExitAfterSeconds)
+            if (timeIsUp)
             {
-                screenshotDue = false;
-                if (_options.ScreenshotPath != null
-                    && !ScreenshotWriter.TryWrite(_surface, Math.Max(1, width), Math.Max(1, height), _options.ScreenshotPath))
+                exitDue = false;
+                if (shot != null && !ScreenshotWriter.TryWrite(_surface, shot, captured, _options.ScreenshotPath!))
                     exitCode = 1;
                 RequestQuit(ref quitRequested);
             }

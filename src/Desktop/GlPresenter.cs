@@ -76,7 +76,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         if (!SDL_GL_SetSwapInterval(-1))
             SDL_GL_SetSwapInterval(0);
 
-        GRGlInterface? gl = GRGlInterface.Create(name => SDL_GL_GetProcAddress(name));
+        GRGlInterface? gl = GRGlInterface.Create(LookUpFunction);
         GRContext? gr = gl != null && gl.Validate() ? GRContext.CreateGl(gl) : null;
         if (gr == null)
         {
@@ -93,20 +93,23 @@ internal sealed unsafe class GlPresenter : IPresenter
         return new GlPresenter(window, context, gr, stencil, $"GPU (OpenGL: {RendererName()})");
     }
 
-    public void Present(IGameSurface surface, int pixelWidth, int pixelHeight)
+    public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         if (_gr == null)
-            return;
+            return false;
         if (_surface == null || _size != (pixelWidth, pixelHeight))
             Rebuild(pixelWidth, pixelHeight);
         if (_surface == null)
-            return;
+            return false;
 
         SKCanvas canvas = _surface.Canvas;
         canvas.Clear(SKColors.Black);
         surface.Render(canvas, pixelWidth, pixelHeight);
         _gr.Flush();
+        // Read before the swap: afterwards the back buffer holds nothing defined.
+        bool captured = capture != null && _surface.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
         SDL_GL_SwapWindow(_window.Handle);
+        return capture == null || captured;
     }
 
     public void Dispose()
@@ -154,6 +157,14 @@ internal sealed unsafe class GlPresenter : IPresenter
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, major);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, minor);
     }
+
+    /// <summary>
+    /// Skia also asks for EGL functions. Under GLX the driver hands out a do-nothing stub for any
+    /// name at all, and Skia then reads garbage as the extension list and crashes; EGL names are
+    /// therefore looked up only where SDL really runs on EGL.
+    /// </summary>
+    private static IntPtr LookUpFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? SDL_EGL_GetProcAddress(name) : SDL_GL_GetProcAddress(name);
 
     private static string RendererName()
     {

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using SkiaSharp;
 
 namespace Desktop;
 
@@ -8,5 +9,9 @@ internal interface IPresenter : IDisposable
     /// <summary>How frames reach the screen, for the start-up log line.</summary>
     string Description { get; }
 
-    void Present(IGameSurface surface, int pixelWidth, int pixelHeight);
+    /// <summary>
+    /// Draws and shows the frame; with <paramref name="capture"/> (sized like the drawable) also
+    /// copies what was drawn into it. False when nothing could be drawn at this size.
+    /// </summary>
+    bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture);
 }

@@ -3,26 +3,24 @@ using SkiaSharp;
 
 namespace Desktop;
 
-/// <summary>
-/// Draws the current frame once more, off screen at the window's pixel size, and saves it as PNG:
-/// the same picture the window shows, whichever presenter put it there.
-/// </summary>
+/// <summary>Saves what the window showed as PNG, for anyone who wants to see the game without a display.</summary>
 internal static class ScreenshotWriter
 {
-    public static bool TryWrite(IGameSurface surface, int pixelWidth, int pixelHeight, string path)
+    /// <summary>
+    /// Writes <paramref name="frame"/>, the pixels read back from the window. When the window could
+    /// not draw (minimised, dragged to nothing) the frame is drawn off screen at the same size instead.
+    /// </summary>
+    public static bool TryWrite(IGameSurface surface, SKBitmap frame, bool frameIsFromWindow, string path)
     {
         try
         {
-            using SKSurface? target = SKSurface.Create(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
-            if (target == null)
+            if (!frameIsFromWindow)
             {
-                HostLog.Info($"screenshot failed: no {pixelWidth} x {pixelHeight} drawing surface");
-                return false;
+                using var canvas = new SKCanvas(frame);
+                canvas.Clear(SKColors.Black);
+                surface.Render(canvas, frame.Width, frame.Height);
             }
-            target.Canvas.Clear(SKColors.Black);
-            surface.Render(target.Canvas, pixelWidth, pixelHeight);
-            using SKImage image = target.Snapshot();
-            using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
+            using SKData png = frame.Encode(SKEncodedImageFormat.Png, 100);
 
             string fullPath = Path.GetFullPath(path);
             string? folder = Path.GetDirectoryName(fullPath);
@@ -30,7 +28,7 @@ internal static class ScreenshotWriter
                 Directory.CreateDirectory(folder);
             using (FileStream file = File.Create(fullPath))
                 png.SaveTo(file);
-            HostLog.Info($"screenshot {pixelWidth} x {pixelHeight} written to {fullPath}");
+            HostLog.Info($"screenshot {frame.Width} x {frame.Height} written to {fullPath}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

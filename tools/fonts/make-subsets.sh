@@ -9,7 +9,8 @@
 #
 #   bash tools/fonts/make-subsets.sh
 #
-# Writes content/fonts/*.otf|ttf and tools/fonts/gb2312.txt.
+# Writes content/fonts/*.otf|ttf and tools/fonts/gb2312.txt; the licence texts beside
+# the fonts are kept by hand.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -37,12 +38,14 @@ gb2312_text() {
 }
 gb2312_text > "$here/gb2312.txt"
 
-(cd "$work" && apt-get download -qq fonts-noto-cjk fonts-lxgw-wenkai)
+(cd "$work" && apt-get download -qq fonts-noto-cjk fonts-lxgw-wenkai fonts-noto-color-emoji)
 for deb in "$work"/*.deb; do dpkg-deb -x "$deb" "$work/root"; done
 fonts="$work/root/usr/share/fonts"
 
-subset() { # <input> <output> [extra pyftsubset options...]
+text_subset() { # <input> <output> [extra pyftsubset options...]
     local input="$1" output="$2"; shift 2
+    # Only positioning features: the game draws glyph by glyph, and substitution
+    # features would pull the Japanese, Korean and traditional variants back in.
     "$python" -m fontTools.subset "$input" \
         --text-file="$here/gb2312.txt" \
         --unicodes-file="$here/extra-unicodes.txt" \
@@ -54,11 +57,18 @@ subset() { # <input> <output> [extra pyftsubset options...]
 }
 
 # Body text: Noto Sans CJK SC Regular (face 2 of the collection), CFF outlines.
-subset "$fonts/opentype/noto/NotoSansCJK-Regular.ttc" "$out/NotoSansCJKsc-Regular-GB2312.otf" --font-number=2
+text_subset "$fonts/opentype/noto/NotoSansCJK-Regular.ttc" "$out/NotoSansCJKsc-Regular-GB2312.otf" --font-number=2
 
 # Titles: LXGW WenKai Regular. Its licence reserves the names "LXGW" and "霞鹜" for
 # unmodified builds, so the subset carries a name of its own.
-subset "$fonts/truetype/lxgw-wenkai/LXGWWenKai-Regular.ttf" "$work/kai.ttf"
+text_subset "$fonts/truetype/lxgw-wenkai/LXGWWenKai-Regular.ttf" "$work/kai.ttf"
 "$python" "$here/rename-font.py" "$work/kai.ttf" "$out/BrushwillowKai-Regular.ttf" "Brushwillow Kai"
+
+# Icons and picture subjects: colour bitmap emoji (CBDT), single code points only.
+"$python" -m fontTools.subset "$fonts/truetype/noto/NotoColorEmoji.ttf" \
+    --unicodes-file="$here/emoji-unicodes.txt" \
+    --layout-features='' --drop-tables+=vhea,vmtx,GSUB \
+    --output-file="$work/emoji.ttf"
+"$python" "$here/map-variation-selectors.py" "$work/emoji.ttf" "$out/NotoColorEmoji-Subset.ttf"
 
 ls -l "$out"
