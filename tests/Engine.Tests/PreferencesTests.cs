@@ -130,7 +130,7 @@ public class PreferencesTests : IDisposable
     public void TheFileLivesInTheDataDirectoryWhenOneIsGivenElseInTheConfigDirectory()
     {
         var data = Path.Combine(m_Folder, "second-profile");
-        Assert.Equal(Path.Combine(data, "prefs.json"), Preferences.Preferences.ResolvePath(["--data-dir", data]));
+        Assert.Equal(Path.Combine(data, "prefs.json"), PlayerPrefs.ResolvePath(["--data-dir", data]));
 
         var savedData = Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable);
         var savedConfig = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
@@ -138,7 +138,7 @@ public class PreferencesTests : IDisposable
         {
             Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, null);
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", m_Folder);
-            Assert.Equal(Path.Combine(m_Folder, "Brushwillow", "prefs.json"), Preferences.Preferences.ResolvePath([]));
+            Assert.Equal(Path.Combine(m_Folder, "Brushwillow", "prefs.json"), PlayerPrefs.ResolvePath([]));
         }
         finally
         {

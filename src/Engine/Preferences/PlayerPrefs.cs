@@ -5,7 +5,7 @@ namespace Engine.Preferences;
 /// given ("--data-dir DIR" or BRUSHWILLOW_DATA_DIR, so a second profile or a test keeps its own),
 /// else in the user's config directory (XDG_CONFIG_HOME, else ~/.config) under "Brushwillow".
 /// </summary>
-public static class Preferences
+public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
     private const string FolderName = "Brushwillow";
