@@ -12,8 +12,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
+    private Graphic? m_Graphic;
+
     /// <summary>Shown while the toggle is on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => m_Graphic;
+        set
+        {
+            m_Graphic = value;
+            ShowGraphic();
+        }
+    }
 
     public bool IsOn
     {
@@ -69,7 +79,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     private void ShowGraphic()
     {
-        if (Graphic != null) Graphic.Enabled = m_IsOn;
+        if (m_Graphic != null) m_Graphic.Enabled = m_IsOn;
     }
 
     protected internal override void Awake()
