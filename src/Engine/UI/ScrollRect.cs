@@ -106,7 +106,8 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content == null || eventData.Button != InputButton.Left) return;
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, null, out m_PointerStart);
+        // From the press, so the content stays under the finger once the drag threshold is passed.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.PressPosition, null, out m_PointerStart);
         m_ContentStart = Content.AnchoredPosition;
         m_Dragging = true;
     }

@@ -81,7 +81,7 @@ public sealed class VirtualizedList : MonoBehaviour, ILayoutController
         var viewHeight = (scroll!.Viewport ?? scroll.Transform).Rect.Height;
         var scrolled = content.AnchoredPosition.Y;
         var first = Math.Max(0, (int)MathF.Floor(scrolled / step));
-        var last = Math.Min(m_RowCount - 1, (int)MathF.Floor((scrolled + viewHeight) / step));
+        var last = Math.Min(m_RowCount - 1, (int)MathF.Ceiling((scrolled + viewHeight) / step) - 1);
 
         foreach (var (index, row) in m_Visible)
             if (index < first || index > last) m_Leaving.Add(index);
