@@ -24,8 +24,6 @@ internal static class SpriteArt
 
     public static IReadOnlyCollection<string> Names => Entries.Keys;
 
-    public static bool Has(string name) => Entries.ContainsKey(name);
-
     /// <summary>The sprite, or null for a name no sprite has (the caller logs it).</summary>
     public static SKImage? Get(string name)
     {
