@@ -31,6 +31,9 @@ public sealed class AudioClip
     /// <summary>Interleaved samples in [-1, 1]; read-only for everyone but the mixer.</summary>
     internal float[] Data { get; }
 
+    /// <summary>One sample in [-1, 1] of one channel.</summary>
+    public float GetSample(int frame, int channel) => Data[frame * Channels + channel];
+
     /// <summary>A clip of generated samples (interleaved when stereo); null for an empty or odd buffer.</summary>
     public static AudioClip? Create(string name, float[] samples, int channels, int frequency)
     {
