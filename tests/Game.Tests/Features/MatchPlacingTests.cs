@@ -32,6 +32,7 @@ public class MatchPlacingTests
     [InlineData(MatchGrade.G1, 172.8f)]
     public void EachRequirementOfTheGradeMetRaisesThePriceByAFifth(MatchGrade grade, float expected)
     {
+        FeatureWorld.Create();
         var match = new MatchData { StyleId = 2, ContentId = 3, Size = 4 };
         Assert.Equal(expected, MatchPlacing.GetFinalPrince(100, grade, match, 2, 3, 4), 3);
         // A painting meeting none of them keeps its price.
