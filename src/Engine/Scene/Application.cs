@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>Process-wide facts and settings of the running game.</summary>
+public static class Application
+{
+    /// <summary>Frames per second the host aims at.</summary>
+    public static int TargetFrameRate { get; set; } = 30;
+
+    /// <summary>True while a host drives the scene (false in plain unit tests of rules).</summary>
+    public static bool IsPlaying { get; set; }
+
+    /// <summary>The game's own data directory (saves, logs, device id); see <see cref="DataDirectory"/>.</summary>
+    public static string PersistentDataPath { get; set; } = DataDirectory.Resolve(Array.Empty<string>());
+
+    /// <summary>Directory of the shipped content (design data, fonts, sounds).</summary>
+    public static string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Set by the game when it wants the process to end (after saving).</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void Quit() => QuitRequested = true;
+
+    internal static void ResetQuit() => QuitRequested = false;
+}

@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>Something attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component
+{
+    private GameObject? m_GameObject;
+
+    public GameObject GameObject
+    {
+        get => m_GameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
+        internal set => m_GameObject = value;
+    }
+
+    public RectTransform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public bool IsDestroyed { get; internal set; }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+}

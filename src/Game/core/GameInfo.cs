@@ -1,6 +1,0 @@
-namespace Brushwillow;
-
-internal static class GameInfo
-{
-    public const string Title = "Brushwillow";
-}

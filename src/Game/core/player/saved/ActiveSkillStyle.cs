@@ -1,0 +1,7 @@
+namespace Brushwillow;
+
+public enum ActiveSkillStyle
+{
+    Speed = 0,
+    Pixel = 1,
+}

@@ -1,0 +1,7 @@
+namespace Brushwillow;
+
+public enum TalentGrade
+{
+    Ordinary = 0,
+    Senior = 1,
+}

@@ -1,0 +1,46 @@
+using System.Reflection;
+
+namespace Brushwillow;
+
+public interface ISingleton
+{
+    void OnSingletonInit();
+}
+
+/// <summary>A plain process-wide object created on first use, under a per-type lock.</summary>
+[Serializable]
+public abstract class Singleton<T> : ISingleton where T : Singleton<T>
+{
+    protected static T? mInstance;
+    private static readonly object mLock = new();
+
+    public static T Instance
+    {
+        get
+        {
+            lock (mLock)
+            {
+                mInstance ??= SingletonCreator.CreateSingleton<T>();
+                return mInstance;
+            }
+        }
+    }
+
+    public static bool HasInstance() => mInstance != null;
+
+    public static void Dispose() => mInstance = null;
+
+    public virtual void OnSingletonInit() { }
+}
+
+public static class SingletonCreator
+{
+    public static T CreateSingleton<T>() where T : class, ISingleton
+    {
+        var constructor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor == null) throw new InvalidOperationException("Non-Public Constructor() not found! in " + typeof(T));
+        var instance = (T)constructor.Invoke(null);
+        instance.OnSingletonInit();
+        return instance;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Brushwillow;
+
+/// <summary>The derived statistics, rebuilt from defaults, skill tree, talents and tools.</summary>
+public enum StatType
+{
+    DrawSpeed = 0,
+    DrawInterval = 1,
+    PencilBasicValue = 2,
+    RubberBasicValue = 3,
+    PigmentBasicValue = 4,
+    BrushBasicValue = 5,
+    WatercolorBasicValue = 6,
+    MakerBasicValue = 7,
+    ExtraAddSell = 8,
+    ExtraAddTitle = 9,
+    SpeedUpTimes = 10,
+    SpeedUpContinueTime = 11,
+    CollectNotReset = 12,
+    SkillExtraAddPixel = 13,
+    SkillOneAddContinueTime = 14,
+    SkillTwoAddContinueTime = 15,
+    SkillThreeAddContinueTime = 16,
+    SkillOneEffectUp = 17,
+    SkillTwoEffectUp = 18,
+    SkillThreeEffectUp = 19,
+    SkillOneCdReduce = 20,
+    SkillTwoCdReduce = 21,
+    SkillThreeCdReduce = 22,
+    DoublePixel = 23,
+    ReduceToolUpgradeCost = 24,
+    UpAllGetPixel = 25,
+    ExtraAddProficiency = 26,
+    ExtraAddMatchReward = 27,
+    GalleryGetRewardSpeed = 28,
+}

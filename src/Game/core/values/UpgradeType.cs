@@ -1,0 +1,6 @@
+namespace Brushwillow;
+
+public enum UpgradeType
+{
+    ToolBox = 0,
+}

@@ -1,0 +1,7 @@
+namespace Brushwillow;
+
+public enum MatchStyle
+{
+    Normal = 0,
+    Promotion = 1,
+}

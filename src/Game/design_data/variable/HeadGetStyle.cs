@@ -1,0 +1,7 @@
+namespace Brushwillow;
+
+public enum HeadGetStyle
+{
+    Init = 0,
+    Shop = 1,
+}

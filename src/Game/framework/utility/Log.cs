@@ -1,0 +1,20 @@
+namespace Brushwillow;
+
+/// <summary>The game's log facade over the engine's channels.</summary>
+public static class Log
+{
+    public const string DebugColor = "463728";
+
+    public static void Debug(object? message) =>
+        Engine.Debug.Log("<color=#" + DebugColor + ">" + message + "</color>");
+
+    public static void Debug(string format, params object?[] args) => Debug(string.Format(format, args));
+
+    public static void Warning(object? message) => Engine.Debug.LogWarning(message?.ToString() ?? string.Empty);
+
+    public static void Warning(string format, params object?[] args) => Warning(string.Format(format, args));
+
+    public static void Error(object? message) => Engine.Debug.LogError(message?.ToString() ?? string.Empty);
+
+    public static void Error(string format, params object?[] args) => Error(string.Format(format, args));
+}
