@@ -181,7 +181,7 @@ public class TweensTests
         m_Scene.Tick(0.3);
         Assert.Equal(0f, rect.AnchoredPosition.X);
 
-        rect.AnchoredPosition.X = 50f; // moved by something else before the tween begins
+        rect.AnchoredPosition = new System.Numerics.Vector2(50f, rect.AnchoredPosition.Y); // moved by something else before the tween begins
         m_Scene.Tick(0.3); // 0.1 s into the tween
         Assert.Equal(75f, rect.AnchoredPosition.X, 3);
     }

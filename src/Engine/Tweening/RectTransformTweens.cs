@@ -10,11 +10,11 @@ public static class RectTransformTweens
             endValue, duration, TweenLerps.Vector2);
 
     public static Tweener<float> DOAnchorPosX(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosX, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition.X = x,
+        Tweens.To(rect, TweenProperty.AnchorPosX, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y),
             endValue, duration, TweenLerps.Float);
 
     public static Tweener<float> DOAnchorPosY(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition.Y = y,
+        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y),
             endValue, duration, TweenLerps.Float);
 
     public static Tweener<Vector2> DOSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
