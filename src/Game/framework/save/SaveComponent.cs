@@ -36,7 +36,7 @@ public class SaveComponent : QuorvelFrameworkComponent
     /// <summary>What the game saves: its [Serializable] classes; a test may hand its own table.</summary>
     internal SaveTypeTable? Table { get; set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         var settings = SaveSettings.Load(Path.Combine(Application.ContentPath, "save", "SaveComponent.json"));
@@ -79,7 +79,7 @@ public class SaveComponent : QuorvelFrameworkComponent
         m_AutoSaveEnable = true;
     }
 
-    protected internal override void Update() => TickAutoSave(Time.UnscaledDeltaTime);
+    protected override void Update() => TickAutoSave(Time.UnscaledDeltaTime);
 
     /// <summary>One frame of auto-save with the frame's unscaled time.</summary>
     internal void TickAutoSave(float unscaledDeltaTime)
