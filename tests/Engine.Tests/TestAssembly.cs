@@ -1,2 +1,2 @@
-// The scene, the clocks and the event system are process-wide; tests take turns.
+// The scene, its clocks, the event system and the log sinks are process-wide, so test classes take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
