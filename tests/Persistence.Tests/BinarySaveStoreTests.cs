@@ -30,7 +30,7 @@ public sealed class BinarySaveStoreTests : IDisposable
         Assert.Equal(new byte[] { 0xA2, 0x47, 0x1D, 0x6B, 0, 0, 0, 0, 0, 0, 0, 0 }, bytes[..12]);
         Assert.Equal(bytes.Length - 16, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12)));
         Assert.Equal(new byte[] { 0x1F, 0x8B }, bytes[16..18]);
-        Assert.Equal($"存档长度:{bytes.Length - 16}", Assert.Single(m_Log.Debugs));
+        Assert.Equal($"<color=#463728>存档长度:{bytes.Length - 16}</color>", Assert.Single(m_Log.Debugs));
 
         DeepEquality.AssertEqual(original, Store().BinaryLoad<Rich>("UserData", null));
         Assert.Empty(m_Log.Errors);

@@ -1,31 +1,18 @@
-using QuorvelFramework.Runtime;
-
 namespace Persistence.Tests;
 
-/// <summary>Collects the save store's log lines while a test runs.</summary>
+/// <summary>Collects the log lines written while a test runs.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly Action<string> m_Debug = SaveLog.DebugSink;
-    private readonly Action<string> m_Warning = SaveLog.WarningSink;
-    private readonly Action<string> m_Error = SaveLog.ErrorSink;
-
-    public LogCapture()
-    {
-        SaveLog.DebugSink = Debugs.Add;
-        SaveLog.WarningSink = Warnings.Add;
-        SaveLog.ErrorSink = Errors.Add;
-    }
+    public LogCapture() => Engine.Debug.AddSink(Collect);
 
     public List<string> Debugs { get; } = [];
     public List<string> Warnings { get; } = [];
     public List<string> Errors { get; } = [];
 
-    public void Dispose()
-    {
-        SaveLog.DebugSink = m_Debug;
-        SaveLog.WarningSink = m_Warning;
-        SaveLog.ErrorSink = m_Error;
-    }
+    private void Collect(Engine.LogLevel level, string message) =>
+        (level switch { Engine.LogLevel.Error => Errors, Engine.LogLevel.Warning => Warnings, _ => Debugs }).Add(message);
+
+    public void Dispose() => Engine.Debug.RemoveSink(Collect);
 }
 
 /// <summary>Tests that read the log run one at a time.</summary>

@@ -1,3 +1,4 @@
+using Brushwillow;
 using System.Buffers.Binary;
 using QuorvelFramework.Runtime.Nrbf;
 
@@ -58,7 +59,7 @@ internal sealed class BinarySaveStore
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], SaveFileMainVersion);
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], SaveFileSubVersion);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], compressed.Length);
-            SaveLog.Debug(string.Format("存档长度:{0}", compressed.Length));
+            Log.Debug(string.Format("存档长度:{0}", compressed.Length));
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 file.Write(header);
@@ -77,7 +78,7 @@ internal sealed class BinarySaveStore
         }
         catch (Exception exception)
         {
-            SaveLog.Error(exception);
+            Log.Error(exception);
             TryDelete(temporary);
         }
     }
@@ -97,11 +98,11 @@ internal sealed class BinarySaveStore
             {
                 return value;
             }
-            SaveLog.Warning("存档损坏，读取备份存档");
+            Log.Warning("存档损坏，读取备份存档");
         }
         else if (File.Exists(backup))
         {
-            SaveLog.Warning("存档缺失，读取备份存档");
+            Log.Warning("存档缺失，读取备份存档");
         }
         else
         {
@@ -120,14 +121,14 @@ internal sealed class BinarySaveStore
             file.ReadExactly(header);
             if (BinaryPrimitives.ReadInt32LittleEndian(header) != SaveFileSignature)
             {
-                SaveLog.Error("存档签名不正确");
+                Log.Error("存档签名不正确");
             }
             var mainVersion = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
             var subVersion = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
             var length = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
             if (mainVersion < SaveFileMainVersion)
             {
-                SaveLog.Error("本地存档太老，需要重新构建");
+                Log.Error("本地存档太老，需要重新构建");
                 return null;
             }
             // Exactly the payload: bytes behind it are never looked at.
@@ -143,7 +144,7 @@ internal sealed class BinarySaveStore
             var value = m_Serializer.Deserialize<T>(content, out _);
             if (subVersion < SaveFileSubVersion)
             {
-                SaveLog.Warning("本地存档需要更新");
+                Log.Warning("本地存档需要更新");
                 // Nothing to bring up to date when the root was of another type.
                 if (value is not null)
                 {
@@ -154,7 +155,7 @@ internal sealed class BinarySaveStore
         }
         catch (Exception exception)
         {
-            SaveLog.Error(exception);
+            Log.Error(exception);
             damaged = true;
             return null;
         }

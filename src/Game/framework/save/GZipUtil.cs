@@ -106,6 +106,7 @@ public static class GZipUtil
             ?? throw new InvalidDataException("Not a directory archive: " + fileName);
         var root = Path.GetFullPath(dirPath);
         var targets = entries.Select(entry => (entry, path: TargetPath(root, dirPath, entry))).ToList();
+        Directory.CreateDirectory(root);
         foreach (var (entry, path) in targets)
         {
             if (entry.IsFile)

@@ -1,3 +1,4 @@
+using Brushwillow;
 using System.Text;
 using System.Text.Json;
 
@@ -21,14 +22,14 @@ internal sealed record SaveSettings(string DirPath, string? Key)
             var settings = JsonSerializer.Deserialize<SaveSettings>(File.ReadAllText(file)) ?? throw new InvalidDataException("empty");
             if (settings.Key is { } key && Encoding.UTF8.GetByteCount(key) is not (16 or 24 or 32))
             {
-                SaveLog.Error("存档密钥长度必须为16、24或32字节: " + file);
+                Log.Error("存档密钥长度必须为16、24或32字节: " + file);
                 settings = settings with { Key = null };
             }
             return settings with { DirPath = string.IsNullOrEmpty(settings.DirPath) ? DefaultDirPath : settings.DirPath };
         }
         catch (Exception exception)
         {
-            SaveLog.Error(exception);
+            Log.Error(exception);
             return new SaveSettings(DefaultDirPath, null);
         }
     }
