@@ -31,6 +31,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     /// </summary>
     public static IAudioOutput OpenOrSilent(int sampleRate = 48000)
     {
+        AlsaMessages.Silence();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             HostLog.Info($"no sound device ({SdlError.Last}); the game runs silent");

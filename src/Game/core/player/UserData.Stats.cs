@@ -1,0 +1,64 @@
+namespace Brushwillow;
+
+public partial class UserData
+{
+    private static readonly StatType[] s_StatTypes = Enum.GetValues<StatType>();
+    // Scratch list of the rebuild (main thread only); static so that it is never saved.
+    private static readonly List<UpgradeConfig> s_ToolsSetAside = new();
+
+    /// <summary>Recomputes the derived statistics; an ordinary operation, not a frame hook.</summary>
+    public void Update() => UpdateStatValue();
+
+    public void InitStatValue()
+    {
+        var variables = DesignData.Get<VariableDatabase>();
+        StatValueDic.Clear();
+        foreach (var type in s_StatTypes) StatValueDic.Add(type, variables.GetDefaultStatValue(type));
+    }
+
+    public void ModifyStatValue(StatType type, float value)
+    {
+        StatValueDic.TryGetValue(type, out var current);
+        StatValueDic[type] = current + value;
+    }
+
+    public float GetStatValue(StatType type) => StatValueDic.TryGetValue(type, out var value) ? value : 0;
+
+    /// <summary>
+    /// Rebuilds every statistic from scratch. The order of the sources decides the result: the skill
+    /// tree multiplies what came before it, and each tool multiplies a base that everything before
+    /// it (and earlier tools) may have raised.
+    /// </summary>
+    public void UpdateStatValue()
+    {
+        InitStatValue();
+        AddSkillTreeStatValues();
+        AddTalentStatValues();
+        AddUpgradeStatValues();
+    }
+
+    private void AddUpgradeStatValues()
+    {
+        var upgrades = DesignData.Get<UpgradeDatabase>().UpgradeConfigs;
+        var variables = DesignData.Get<VariableDatabase>();
+        s_ToolsSetAside.Clear();
+        foreach (var config in upgrades)
+        {
+            if (!UpgradeLevelDic.TryGetValue(config.Id, out var item) || item.Level <= 0) continue;
+            if (config.UpgradeType != UpgradeType.ToolBox)
+            {
+                var d = variables.GetDefaultStatValue(config.StatType);
+                ModifyStatValue(config.StatType, config.UpgradeFormula!.GetComputeValue(d, item.Level));
+                continue;
+            }
+            s_ToolsSetAside.Add(config);
+        }
+        foreach (var tool in s_ToolsSetAside)
+        {
+            var level = UpgradeLevelDic[tool.Id].Level;
+            var extra = tool.ToolExtraAddSpeedFormula!.GetComputeValue(1, level);
+            ModifyStatValue(tool.StatType, extra + GetStatValue(tool.RelyStatType) * level);
+        }
+        s_ToolsSetAside.Clear();
+    }
+}

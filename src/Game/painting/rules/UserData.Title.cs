@@ -1,0 +1,31 @@
+namespace Brushwillow;
+
+// The title ladder: experience raises the rank one step at a time, gated by promotion competitions.
+public partial class UserData
+{
+    public bool AddTitleExperience(int value)
+    {
+        // Experience is banked up to the int range instead of wrapping around.
+        TitleExperience = (int)Math.Clamp((long)TitleExperience + value, int.MinValue, int.MaxValue);
+        if (TitleRank.Value >= TitleRankDatabase.MaxTitleRank) return false;
+        return CheckCanTitleCanUp();
+    }
+
+    public bool CheckCanTitleCanUp()
+    {
+        var result = false;
+        while (TitleExperience >= TitleExperienceLimit && !MatchData.IsNeedPromotion && TitleRank.Value < TitleRankDatabase.MaxTitleRank)
+        {
+            CheckMatchCanPromotion();
+            if (MatchData.IsNeedPromotion) break;
+            TitleExperience -= TitleExperienceLimit;
+            ExperienceLimitUpGrade();
+            TitleRank.Modify(TitleRank.Value + 1);
+            result = true;
+        }
+        return result;
+    }
+
+    /// <summary>100, 235, 417, 662, … in single precision.</summary>
+    public void ExperienceLimitUpGrade() => TitleExperienceLimit = ToIntSaturated(MathF.Floor(100 + TitleExperienceLimit * 1.35f));
+}

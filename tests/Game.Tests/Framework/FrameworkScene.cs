@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Game.Tests.Framework;
+
+/// <summary>A fresh scene and registry for one test, with every log line captured.</summary>
+internal sealed class FrameworkScene : IDisposable
+{
+    private readonly Action<LogLevel, string> m_Sink;
+
+    public FrameworkScene()
+    {
+        Scene.Reset();
+        QuorvelFramework.Runtime.Game.Clear();
+        m_Sink = (level, message) =>
+        {
+            lock (Lines) Lines.Add((level, message));
+        };
+        Engine.Debug.AddSink(m_Sink);
+    }
+
+    public List<(LogLevel Level, string Message)> Lines { get; } = new();
+
+    public int Count(LogLevel level, string contains)
+    {
+        lock (Lines) return Lines.Count(l => l.Level == level && l.Message.Contains(contains));
+    }
+
+    public T Add<T>(string name = "") where T : MonoBehaviour, new() =>
+        new GameObject(name.Length == 0 ? typeof(T).Name : name).AddComponent<T>();
+
+    public void Tick(double seconds = 1.0 / 30, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Scene.Current.Tick(seconds);
+    }
+
+    public void Dispose() => Engine.Debug.RemoveSink(m_Sink);
+}
