@@ -2,7 +2,8 @@ namespace Brushwillow;
 
 // The points where the core rules hand over to the feature rules (galleries, competitions,
 // talents, skill tree, advertisements). Each is implemented in the feature's own partial file;
-// without one the call is left out and the core runs alone.
+// without one the call is left out and the core runs alone. The public ones are operations
+// in their own right and must be implemented.
 public partial class UserData
 {
     /// <summary>Stat rebuild, step "skill tree": the used points of the tree, in map then list order.</summary>
@@ -12,22 +13,22 @@ public partial class UserData
     partial void AddTalentStatValues();
 
     /// <summary>The promotion gate consulted before each rank rise; may set MatchData.IsNeedPromotion.</summary>
-    partial void CheckMatchCanPromotion();
+    public partial void CheckMatchCanPromotion();
 
     /// <summary>New painting run: AdsData.Reset().</summary>
     partial void ResetAdsData();
 
     /// <summary>New painting run: the active skills are cleared and those already allowed come back idle.</summary>
-    partial void ClearActiveSkillDic();
+    public partial void ClearActiveSkillDic();
 
     /// <summary>New painting run: a new skill tree is generated.</summary>
-    partial void ResetSkillTreeData();
+    public partial void ResetSkillTreeData();
 
     /// <summary>New painting run: the talents' speed boosts start again at their full duration.</summary>
-    partial void ResetTalentSpeedBuff();
+    public partial void ResetTalentSpeedBuff();
 
     /// <summary>After a load: the talent index is completed.</summary>
-    partial void CheckTalentStyleDic();
+    public partial void CheckTalentStyleDic();
 
     /// <summary>The calendar entered a new season: MatchData.SeasonChange().</summary>
     partial void OnSeasonChange();
