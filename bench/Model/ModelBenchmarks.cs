@@ -5,7 +5,7 @@ namespace Bench.Model;
 
 /// <summary>
 /// The model's hot paths on a mid-game player: the fixed-step production tick, the stat rebuild
-/// with six levelled tools, and ten simulated hours of the balance simulator's kind of play.
+/// with six levelled tools, every talent and a full skill tree, and ten simulated hours of the balance simulator's kind of play.
 /// </summary>
 [MemoryDiagnoser]
 public class ModelBenchmarks
@@ -36,7 +36,7 @@ public class ModelBenchmarks
     public void UpdateStatValue() => m_Player.UpdateStatValue();
 }
 
-/// <summary>A player in the middle of a large painting with every tool unlocked and levelled.</summary>
+/// <summary>A player in the middle of a large painting: every tool levelled, every talent, a fully used skill tree.</summary>
 internal static class MidGame
 {
     public static void Prepare(UserData u)
@@ -47,6 +47,12 @@ internal static class MidGame
             u.UnlockUpgrade(tool.Id, UpgradeType.ToolBox);
             u.Upgrade(tool.Id, 40);
         }
+        // Every talent at its highest level and a fully used skill tree.
+        foreach (var talent in DesignData.Get<TalentDatabase>().TalentConfigs)
+            for (var level = 0; level < talent.MaxLevel; level++) u.UnLockTalent(talent.Id);
+        u.ResetSkillTreeData();
+        foreach (var column in u.SkillTreePointDataDic.Values)
+            foreach (var point in column) point.IsUsed = true;
         u.SpeedUpBuffDic["Talent1.5"] = new Buff(1.5f, 1e9f);
         u.SpeedUpBuffDic["Ads2"] = new Buff(2, 1e9f);
         var painting = u.UserDrawPaintingData;
