@@ -84,18 +84,18 @@ public class AdRewardTests
         Assert.Equal(6f, ProductionTick.SpeedUpCheck(user, 1));
     }
 
-    [Fact]
-    public void QualityOffersRaiseTheRunsFinishedPaintingPrice()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void QualityOffersRaiseTheRunsFinishedPaintingPrice(int watched)
     {
         var (user, _) = World();
         var quality = FeatureWorld.Offer(3, AdvertisementStyle.Function);
-        for (var i = 0; i < 3; i++) user.GetAdsReward(new AdvertisementData(quality, 0, false));
-        Assert.Equal(3, user.AdsData.UpPaintingQualityBuffCount);
-        user.UserDrawPaintingData.PaintingId.Modify("Fresh_Animals_0_1");
+        for (var i = 0; i < watched; i++) user.GetAdsReward(new AdvertisementData(quality, 0, false));
+        Assert.Equal(watched, user.AdsData.UpPaintingQualityBuffCount);
+        // The same seed draws the same completion grade, so only the bonus differs: (rank × 10 + 40) each.
         user.FinishPainting("Fresh_Animals_0_1", "画", 1);
-        // The finish has already counted its proficiency gain into the plain price.
-        var plain = user.GetPaintingPrince(1, 1, 1);
-        Assert.Equal(plain + (1 * 10 + 40) * 3, user.GetPaintingPrince("Fresh_Animals_0_1"));
+        Assert.Equal(236 + 50 * watched, user.GetPaintingPrince("Fresh_Animals_0_1"));
     }
 
     [Fact]
