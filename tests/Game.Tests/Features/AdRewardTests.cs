@@ -2,8 +2,10 @@ using Brushwillow;
 
 namespace Game.Tests.Features;
 
-public class AdRewardTests
+public class AdRewardTests : IDisposable
 {
+    public void Dispose() => FeatureWorld.DetachScreens();
+
     private sealed class RecordingScreen : IAdsScreen
     {
         public readonly List<(int Id, float Value)> Offers = new();
