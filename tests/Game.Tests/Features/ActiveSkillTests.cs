@@ -2,8 +2,10 @@ using Brushwillow;
 
 namespace Game.Tests.Features;
 
-public class ActiveSkillTests
+public class ActiveSkillTests : IDisposable
 {
+    public void Dispose() => FeatureWorld.DetachScreens();
+
     private sealed class GuideScreen : ISkillScreen
     {
         public int Guides;
