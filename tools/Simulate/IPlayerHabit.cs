@@ -8,6 +8,9 @@ namespace Simulate;
 /// </summary>
 internal interface IPlayerHabit
 {
+    /// <summary>Called once when the simulation has built its player.</summary>
+    void Attach(Simulation simulation) { }
+
     /// <summary>Called about once per simulated second while a painting runs.</summary>
     void Act(Simulation simulation, UserData u);
 

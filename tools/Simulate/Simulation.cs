@@ -27,7 +27,9 @@ internal sealed class Simulation
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData(configDirectory);
         Player = HeadlessGame.NewPlayer();
-        m_Player = new SimplePlayer(this, habits);
+        var habitList = habits.ToList();
+        m_Player = new SimplePlayer(this, habitList);
+        foreach (var habit in habitList) habit.Attach(this);
         var ranks = DesignData.Get<TitleRankDatabase>();
         Player.TitleRank.OnValueChanged += rank => Add("名望等级 " + rank + " " + ranks.FindTitleRank(rank)?.Name);
     }

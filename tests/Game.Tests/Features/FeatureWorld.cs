@@ -16,15 +16,22 @@ internal static class FeatureWorld
         var config = new GameObject("Config").AddComponent<ConfigComponent>();
         foreach (var database in DefaultDatabases()) config.Configs[database.GetType()] = database;
         foreach (var database in databases) config.Configs[database.GetType()] = database;
-        MatchScreen.Current = null;
-        SkillScreen.Current = null;
-        AdsScreen.Current = null;
+        DetachScreens();
         Utility.Random.SetSeed(7);
         Singleton<UserData>.Dispose();
         var user = UserData.Instance;
         user.CheckData();
         user.Update();
         return user;
+    }
+
+    /// <summary>Leaves no test screen behind for the tests that follow.</summary>
+    public static void DetachScreens()
+    {
+        MatchScreen.Current = null;
+        SkillScreen.Current = null;
+        AdsScreen.Current = null;
+        SavePoint.Connect(null);
     }
 
     public static PaintingData AddFinishedPainting(UserData user, string id, float price, int styleId = 1, int contentId = 1, int size = 1)

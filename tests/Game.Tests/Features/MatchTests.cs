@@ -2,8 +2,10 @@ using Brushwillow;
 
 namespace Game.Tests.Features;
 
-public class MatchTests
+public class MatchTests : IDisposable
 {
+    public void Dispose() => FeatureWorld.DetachScreens();
+
     private sealed class RecordingScreen : IMatchScreen
     {
         public readonly List<string> Calls = new();

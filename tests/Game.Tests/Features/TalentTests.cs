@@ -62,6 +62,8 @@ public class TalentTests
         Assert.Equal(80, user.GetStatValue(StatType.ExtraAddSell));
         user.UnLockTalent(1);
         Assert.Equal(110, user.GetStatValue(StatType.ExtraAddSell));
+        // The talent list shows the same value the statistic gets.
+        Assert.Equal(110, user.GetTalentEffectValue(DesignData.Get<TalentDatabase>().FindTalentConfig(1)!));
     }
 
     [Fact]
