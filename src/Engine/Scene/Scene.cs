@@ -37,6 +37,12 @@ public sealed class Scene
     internal void RemoveRoot(GameObject gameObject) => m_Roots.Remove(gameObject);
     internal int RootIndexOf(GameObject gameObject) => m_Roots.IndexOf(gameObject);
 
+    internal void MoveRoot(GameObject gameObject, int index)
+    {
+        if (!m_Roots.Remove(gameObject)) return;
+        m_Roots.Insert(Math.Clamp(index, 0, m_Roots.Count), gameObject);
+    }
+
     /// <summary>A node by path from the scene root ("UI/Main/Panel"), or by a root's name.</summary>
     public GameObject? Find(string path)
     {

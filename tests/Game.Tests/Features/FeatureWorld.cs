@@ -31,7 +31,7 @@ internal static class FeatureWorld
         MatchScreen.Current = null;
         SkillScreen.Current = null;
         AdsScreen.Current = null;
-        FeatureSave.Handler = null;
+        SavePoint.Connect(null);
     }
 
     public static PaintingData AddFinishedPainting(UserData user, string id, float price, int styleId = 1, int contentId = 1, int size = 1)

@@ -162,7 +162,7 @@ public class GalleryTests : IDisposable
         FeatureWorld.AddFinishedPainting(user, "A", 500);
         gallery.Paintings.Add("A");
         var saves = 0;
-        FeatureSave.Handler = () => saves++;
+        SavePoint.Connect(() => saves++);
         var reward = user.BuyGalleryUpgrade(1);
         Assert.Equal(6f, reward!.Value.Money);
         Assert.Equal(2000 + 6 - 1650, user.GetCurrencyValue(CurrencyType.Money));

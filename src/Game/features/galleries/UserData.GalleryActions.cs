@@ -50,7 +50,7 @@ public partial class UserData
         var reward = GainGalleryReward(id);
         UpgradeGallery(id, 1);
         Afford(config.CostCurrencyType, cost);
-        FeatureSave.SaveGame();
+        SavePoint.SaveGame();
         return reward;
     }
 
@@ -60,7 +60,7 @@ public partial class UserData
         var gallery = GetGallery(id);
         if (gallery == null || !gallery.CanGainReward) return null;
         var reward = GainGalleryReward(id);
-        FeatureSave.SaveGame();
+        SavePoint.SaveGame();
         return reward;
     }
 
@@ -75,7 +75,7 @@ public partial class UserData
             total += GainGalleryReward(id);
             any = true;
         }
-        if (any) FeatureSave.SaveGame();
+        if (any) SavePoint.SaveGame();
         return total;
     }
 

@@ -30,7 +30,7 @@ public partial class UserData
         var id = ids[Utility.Random.GetRandom(ids.Count)];
         var result = UnLockTalent(id);
         if (result != TalentUpgradeStyle.Max) Afford(TalentDraw.GetCostCurrency(grade), TalentDraw.GetCost(grade));
-        FeatureSave.SaveGame();
+        SavePoint.SaveGame();
         return new TalentDrawResult(id, result);
     }
 

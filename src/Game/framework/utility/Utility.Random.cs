@@ -27,10 +27,10 @@ public static partial class Utility
             minValue + (long)(Source.NextDouble() * (maxValue - minValue));
 
         public static int GetRandomInRange(int value1, int value2) =>
-            GetRandom(Math.Min(value1, value2), Math.Max(value1, value2));
+            GetRandom(System.Math.Min(value1, value2), System.Math.Max(value1, value2));
 
         public static float GetRandomInRange(float value1, float value2) =>
-            GetRandom(Math.Min(value1, value2), Math.Max(value1, value2));
+            GetRandom(System.Math.Min(value1, value2), System.Math.Max(value1, value2));
 
         public static double GetRandomDouble() => Source.NextDouble();
         public static void GetRandomBytes(byte[] buffer) => Source.NextBytes(buffer);
@@ -59,7 +59,7 @@ public static partial class Utility
 
         public static void RealRandomArray<T>(T[] array, int length)
         {
-            for (var i = Math.Min(length, array.Length) - 1; i > 0; i--)
+            for (var i = System.Math.Min(length, array.Length) - 1; i > 0; i--)
             {
                 var j = GetRandom(i + 1);
                 (array[i], array[j]) = (array[j], array[i]);

@@ -1,0 +1,114 @@
+using Engine.Hosting;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Desktop;
+
+/// <summary>
+/// Skia drawing on the CPU into a streaming texture that SDL's renderer puts on the window; for
+/// machines where OpenGL is missing or refuses the window.
+/// </summary>
+internal sealed unsafe class CpuPresenter : IPresenter
+{
+    private SDL_Renderer* _renderer;
+    private SDL_Texture* _texture;
+    private (int W, int H) _size;
+    private bool _textureFailureLogged;
+
+    private CpuPresenter(SDL_Renderer* renderer)
+    {
+        _renderer = renderer;
+        Description = $"CPU (SDL renderer: {SDL_GetRendererName(renderer)})";
+    }
+
+    public string Description { get; }
+
+    /// <summary>
+    /// With <paramref name="softwareOnly"/> the frame goes to the window by SDL's own blitter: when
+    /// OpenGL itself runs in software, putting each frame through it costs ten times the CPU.
+    /// </summary>
+    public static CpuPresenter? TryCreate(GameWindow window, bool softwareOnly, out string reason)
+    {
+        SDL_Renderer* renderer = null;
+        if (softwareOnly)
+        {
+            // Otherwise SDL backs the software renderer's window framebuffer with OpenGL again.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            renderer = SDL_CreateRenderer(window.Handle, "software");
+        }
+        if (renderer == null)
+            renderer = SDL_CreateRenderer(window.Handle, (byte*)null);
+        if (renderer == null)
+        {
+            reason = SdlError.Last;
+            return null;
+        }
+        if (!SDL_SetRenderVSync(renderer, -1))
+            SDL_SetRenderVSync(renderer, 0);
+        reason = "";
+        return new CpuPresenter(renderer);
+    }
+
+    public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
+    {
+        if (_texture == null || _size != (pixelWidth, pixelHeight))
+            Rebuild(pixelWidth, pixelHeight);
+        if (_texture == null)
+            return false;
+
+        IntPtr pixels;
+        int pitch;
+        if (!SDL_LockTexture(_texture, null, &pixels, &pitch))
+            return false;
+        // ARGB8888 is stored B, G, R, A in memory on little-endian machines: Skia's BGRA.
+        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
+        bool drawn = false;
+        using (SKSurface? target = SKSurface.Create(info, pixels, pitch))
+        {
+            if (target != null)
+            {
+                target.Canvas.Clear(SKColors.Black);
+                surface.Render(target.Canvas, pixelWidth, pixelHeight);
+                target.Flush();
+                drawn = capture == null || target.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
+            }
+        }
+        SDL_UnlockTexture(_texture);
+        SDL_RenderTexture(_renderer, _texture, null, null);
+        SDL_RenderPresent(_renderer);
+        return drawn;
+    }
+
+    public void Dispose()
+    {
+        if (_texture != null)
+        {
+            SDL_DestroyTexture(_texture);
+            _texture = null;
+        }
+        if (_renderer != null)
+        {
+            SDL_DestroyRenderer(_renderer);
+            _renderer = null;
+        }
+    }
+
+    private void Rebuild(int width, int height)
+    {
+        if (_texture != null)
+            SDL_DestroyTexture(_texture);
+        _size = (width, height);
+        _texture = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);
+        if (_texture == null && !_textureFailureLogged)
+        {
+            _textureFailureLogged = true;
+            HostLog.Info($"no texture for a {width} x {height} window ({SdlError.Last}); frames are skipped at this size");
+        }
+        else if (_texture != null)
+        {
+            _textureFailureLogged = false;
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Desktop;
+
+/// <summary>
+/// Runs the game in its window: pumps events, advances the game by wall-clock time, presents the
+/// frame and sleeps to the game's frame rate, until the game is ready to quit.
+/// </summary>
+internal sealed unsafe class DesktopHost : IDisposable
+{
+    /// <summary>Drawables smaller than this (a window dragged to nothing) skip drawing; the game still runs.</summary>
+    private const int MinDrawableSide = 4;
+
+    /// <summary>How long the game gets to save after the window is closed before the process ends anyway.</summary>
+    private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(5);
+
+    private readonly IGameSurface _surface;
+    private readonly DesktopOptions _options;
+    private readonly GameWindow _window;
+    private readonly IPresenter _presenter;
+    private readonly InputMapper _input;
+    private readonly FramePacer _pacer = new();
+
+    private DesktopHost(IGameSurface surface, DesktopOptions options, GameWindow window, IPresenter presenter)
+    {
+        _surface = surface;
+        _options = options;
+        _window = window;
+        _presenter = presenter;
+        _input = new InputMapper(window, surface);
+    }
+
+    /// <summary>
+    /// Opens the window with the GPU presenter, or with the CPU one when OpenGL is not to be had
+    /// (or is itself drawn in software). Null and a reason when no window can be made at all.
+    /// </summary>
+    public static DesktopHost? Open(IGameSurface surface, DesktopOptions options, out string error)
+    {
+        PresenterChoice choice = PresenterChoices.FromEnvironment();
+        string whyNotGpu = $"{PresenterChoices.Variable}=cpu";
+        bool softwareGl = false;
+        error = "";
+        if (choice != PresenterChoice.Cpu)
+        {
+            GlPresenter.RequestFramebuffer();
+            GameWindow? glWindow = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: true, out whyNotGpu);
+            GlPresenter? gl = glWindow == null ? null : GlPresenter.TryCreate(glWindow, out whyNotGpu);
+            softwareGl = gl != null && PresenterChoices.IsSoftwareRenderer(gl.RendererName);
+            if (gl != null && softwareGl && choice == PresenterChoice.Automatic)
+            {
+                whyNotGpu = $"OpenGL here is drawn in software ({gl.RendererName}), which costs more than drawing on the CPU directly";
+                gl.Dispose();
+                gl = null;
+            }
+            if (gl != null)
+            {
+                HostLog.Info($"drawing on the {gl.Description}");
+                return new DesktopHost(surface, options, glWindow!, gl);
+            }
+            // A window made for OpenGL cannot take SDL's other renderers everywhere: start over.
+            glWindow?.Dispose();
+        }
+
+        GameWindow? window = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: false, out error);
+        if (window == null)
+            return null;
+        CpuPresenter? cpu = CpuPresenter.TryCreate(window, softwareGl, out error);
+        if (cpu == null)
+        {
+            window.Dispose();
+            return null;
+        }
+        HostLog.Info($"drawing on the {cpu.Description}: {whyNotGpu}");
+        return new DesktopHost(surface, options, window, cpu);
+    }
+
+    /// <summary>Runs until the game quits; the process exit code (non-zero when a requested screenshot failed).</summary>
+    public int Run()
+    {
+        int exitCode = 0;
+        long started = Stopwatch.GetTimestamp();
+        long lastFrame = started;
+        long? quitRequested = null;
+        bool exitDue = _options.ExitAfterSeconds != null;
+
+        while (true)
+        {
+            SDL_Event e;
+            while (SDL_PollEvent(&e))
+            {
+                if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+                    RequestQuit(ref quitRequested);
+                else
+                    _input.Handle(e);
+            }
+
+            long now = Stopwatch.GetTimestamp();
+            _surface.Advance(Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            lastFrame = now;
+            if (_surface.ShouldQuit)
+                break;
+            if (quitRequested is { } asked && Stopwatch.GetElapsedTime(asked) > QuitGrace)
+            {
+                HostLog.Info($"the game did not finish quitting within {QuitGrace.TotalSeconds:0} s; closing anyway");
+                break;
+            }
+
+            _window.SyncTextInput(_surface.WantsTextInput, _surface.TextInputArea);
+            bool timeIsUp = exitDue && Stopwatch.GetElapsedTime(started).TotalSeconds >= _options.ExitAfterSeconds;
+            var (width, height) = _window.PixelSize;
+            using SKBitmap? shot = timeIsUp && _options.ScreenshotPath != null
+                ? new SKBitmap(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul)
+                : null;
+            bool drawable = !_window.IsMinimized && width >= MinDrawableSide && height >= MinDrawableSide;
+            bool captured = drawable && _presenter.Present(_surface, width, height, shot);
+            _window.ShowOnce();
+
+            if (timeIsUp)
+            {
+                exitDue = false;
+                if (shot != null && !ScreenshotWriter.TryWrite(_surface, shot, captured, _options.ScreenshotPath!))
+                    exitCode = 1;
+                RequestQuit(ref quitRequested);
+            }
+
+            _pacer.WaitForNextFrame(_surface.TargetFrameRate);
+        }
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        _window.SyncTextInput(false, default);
+        _presenter.Dispose();
+        _window.Dispose();
+    }
+
+    private void RequestQuit(ref long? quitRequested)
+    {
+        if (quitRequested != null)
+            return;
+        quitRequested = Stopwatch.GetTimestamp();
+        _surface.RequestQuit();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record DesktopOptions(string? DataDir, string? ScreenshotPath, double? ExitAfterSeconds)
+{
+    public const string Usage =
+        "usage: Brushwillow [--data-dir DIR] [--exit-after SECONDS [--screenshot FILE]]";
+
+    /// <summary>
+    /// Reads the arguments; on a bad or missing value returns null and a one-line reason, so the
+    /// caller can print it and leave with exit code 2 instead of starting half-configured.
+    /// </summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        string? dataDir = null;
+        string? screenshot = null;
+        double? exitAfter = null;
+        error = null;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (name is not ("--data-dir" or "--screenshot" or "--exit-after"))
+            {
+                error = $"unknown option '{name}'. {Usage}";
+                return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                error = $"option {name} needs a value. {Usage}";
+                return null;
+            }
+            string value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--screenshot":
+                    screenshot = value;
+                    break;
+                case "--exit-after":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
+                        || !double.IsFinite(seconds) || seconds <= 0)
+                    {
+                        error = $"--exit-after needs a positive number of seconds, not '{value}'.";
+                        return null;
+                    }
+                    exitAfter = seconds;
+                    break;
+            }
+        }
+
+        if (screenshot != null && exitAfter == null)
+        {
+            error = "--screenshot needs --exit-after SECONDS to know when to take it.";
+            return null;
+        }
+        return new DesktopOptions(dataDir, screenshot, exitAfter);
+    }
+}

@@ -1,0 +1,17 @@
+using Engine.Hosting;
+using SkiaSharp;
+
+namespace Desktop;
+
+/// <summary>Puts one frame of the game on the window.</summary>
+internal interface IPresenter : IDisposable
+{
+    /// <summary>How frames reach the screen, for the start-up log line.</summary>
+    string Description { get; }
+
+    /// <summary>
+    /// Draws and shows the frame; with <paramref name="capture"/> (sized like the drawable) also
+    /// copies what was drawn into it. False when nothing could be drawn at this size.
+    /// </summary>
+    bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture);
+}

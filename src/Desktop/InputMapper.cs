@@ -1,0 +1,104 @@
+using Engine.Hosting;
+using SDL;
+using static SDL.SDL3;
+
+namespace Desktop;
+
+/// <summary>
+/// Turns SDL's input events into the game's: the left mouse button stands for a finger (so moves
+/// count only while it is held, as on a touch screen), the wheel scrolls, keys map onto
+/// <see cref="HostKey"/>, and the input method's text goes to the focused field. F11 is the
+/// window's own key and never reaches the game.
+/// </summary>
+internal sealed unsafe class InputMapper
+{
+    private readonly GameWindow _window;
+    private readonly IGameSurface _surface;
+    private bool _pressed;
+    private float _lastX;
+    private float _lastY;
+
+    public InputMapper(GameWindow window, IGameSurface surface)
+    {
+        _window = window;
+        _surface = surface;
+    }
+
+    public void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                _pressed = true;
+                ToPixels(e.button.x, e.button.y);
+                _surface.PointerDown(_lastX, _lastY);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION when _pressed:
+                ToPixels(e.motion.x, e.motion.y);
+                _surface.PointerMove(_lastX, _lastY);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when _pressed && e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                _pressed = false;
+                ToPixels(e.button.x, e.button.y);
+                _surface.PointerUp(_lastX, _lastY);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when _pressed:
+                // The release may never come (another window took the mouse): lift the finger
+                // where it was so no button stays held down.
+                _pressed = false;
+                _surface.PointerUp(_lastX, _lastY);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                float delta = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
+                var (sx, sy) = _window.PixelScale;
+                _surface.Scroll(e.wheel.mouse_x * sx, e.wheel.mouse_y * sy, delta);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                HandleKey(e.key.key, e.key.repeat);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                string text = e.text.GetText() ?? "";
+                if (text.Length > 0)
+                    _surface.TextInput(text);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_EDITING:
+                _surface.TextEditing(e.edit.GetText() ?? "", Math.Max(0, e.edit.start));
+                break;
+        }
+    }
+
+    /// <summary>The game's key for an SDL key, or null for keys the game does not use.</summary>
+    public static HostKey? MapKey(SDL_Keycode key) => key switch
+    {
+        SDL_Keycode.SDLK_ESCAPE => HostKey.Escape,
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => HostKey.Enter,
+        SDL_Keycode.SDLK_BACKSPACE => HostKey.Backspace,
+        SDL_Keycode.SDLK_DELETE => HostKey.Delete,
+        SDL_Keycode.SDLK_LEFT => HostKey.Left,
+        SDL_Keycode.SDLK_RIGHT => HostKey.Right,
+        SDL_Keycode.SDLK_HOME => HostKey.Home,
+        SDL_Keycode.SDLK_END => HostKey.End,
+        SDL_Keycode.SDLK_TAB => HostKey.Tab,
+        _ => null,
+    };
+
+    private void HandleKey(SDL_Keycode key, bool repeat)
+    {
+        if (key == SDL_Keycode.SDLK_F11)
+        {
+            if (!repeat)
+                _window.ToggleFullscreen();
+            return;
+        }
+        // Held Backspace or arrows repeat as in any text box; Esc and Enter act once per press.
+        if (MapKey(key) is { } hostKey && (!repeat || hostKey is not (HostKey.Escape or HostKey.Enter)))
+            _surface.KeyDown(hostKey);
+    }
+
+    private void ToPixels(float x, float y)
+    {
+        var (sx, sy) = _window.PixelScale;
+        _lastX = x * sx;
+        _lastY = y * sy;
+    }
+}

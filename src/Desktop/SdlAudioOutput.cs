@@ -1,0 +1,107 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine.Audio;
+using SDL;
+using static SDL.SDL3;
+
+namespace Desktop;
+
+/// <summary>
+/// The default playback device, fed by the engine's mixer from SDL's audio thread: whenever the
+/// device wants more, the stream's callback asks the mixer for exactly that many samples.
+/// </summary>
+public sealed unsafe class SdlAudioOutput : IAudioOutput
+{
+    private const int Channels = 2;
+    private const int BytesPerSample = sizeof(float);
+
+    private SDL_AudioStream* _stream;
+    private GCHandle _self;
+    private volatile IAudioMixSource? _source;
+    private float[] _buffer = new float[4096];
+    private bool _mixFailureLogged;
+
+    private SdlAudioOutput(int sampleRate) => SampleRate = sampleRate;
+
+    public int SampleRate { get; }
+
+    /// <summary>
+    /// The device, or a silent stand-in (with one log line) when the machine has no sound.
+    /// SDL_AUDIO_DRIVER in the environment picks the driver, e.g. "dummy" on test machines.
+    /// </summary>
+    public static IAudioOutput OpenOrSilent(int sampleRate = 48000)
+    {
+        AlsaMessages.Silence();
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            HostLog.Info($"no sound device ({SdlError.Last}); the game runs silent");
+            return new SilentAudioOutput(sampleRate);
+        }
+
+        var output = new SdlAudioOutput(sampleRate);
+        output._self = GCHandle.Alloc(output);
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = sampleRate };
+        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &FeedDevice,
+            GCHandle.ToIntPtr(output._self));
+        if (output._stream == null)
+        {
+            HostLog.Info($"the sound device would not open ({SdlError.Last}); the game runs silent");
+            output._self.Free();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            return new SilentAudioOutput(sampleRate);
+        }
+        HostLog.Info($"sound through SDL's {SDL_GetCurrentAudioDriver()} driver at {sampleRate} Hz");
+        return output;
+    }
+
+    public void Start(IAudioMixSource source)
+    {
+        _source = source;
+        SDL_ResumeAudioStreamDevice(_stream);
+    }
+
+    public void Dispose()
+    {
+        if (_stream == null)
+            return;
+        // Destroying the stream stops the callback and closes the device it opened.
+        SDL_DestroyAudioStream(_stream);
+        _stream = null;
+        _self.Free();
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FeedDevice(IntPtr userdata, SDL_AudioStream* stream, int additionalBytes, int totalBytes)
+    {
+        if (additionalBytes <= 0 || GCHandle.FromIntPtr(userdata).Target is not SdlAudioOutput output)
+            return;
+        output.Feed(stream, additionalBytes);
+    }
+
+    private void Feed(SDL_AudioStream* stream, int additionalBytes)
+    {
+        int frames = (additionalBytes + Channels * BytesPerSample - 1) / (Channels * BytesPerSample);
+        int samples = frames * Channels;
+        if (_buffer.Length < samples)
+            _buffer = new float[samples];
+        Span<float> block = _buffer.AsSpan(0, samples);
+        block.Clear();
+        try
+        {
+            _source?.Mix(block);
+        }
+        catch (Exception ex)
+        {
+            // An exception must never cross into SDL's thread; a broken mix plays as silence.
+            block.Clear();
+            if (!_mixFailureLogged)
+            {
+                _mixFailureLogged = true;
+                HostLog.Info($"sound mixing failed, playing silence: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+        fixed (float* data = block)
+            SDL_PutAudioStreamData(stream, (IntPtr)data, samples * BytesPerSample);
+    }
+}

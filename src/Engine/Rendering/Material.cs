@@ -1,0 +1,144 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// A shader with named float and vector properties ("_Pixels", "_Center"). An image drawn with a
+/// material fills its rect with the shader, the image's sprite bound to the shader's child
+/// slot(s). The Skia shader object is rebuilt only when a property, the sprite or the rect size
+/// changed since the last frame.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> m_Floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> m_Vectors = new(StringComparer.Ordinal);
+    private int m_Version;
+
+    private SKShader? m_Built;
+    private int m_BuiltVersion = -1;
+    private Sprite? m_BuiltSprite;
+    private float m_BuiltWidth;
+    private float m_BuiltHeight;
+
+    private static readonly SKShader s_White = SKShader.CreateColor(SKColors.White);
+
+    public Material(Shader shader, string name = "")
+    {
+        Shader = shader;
+        Name = name.Length > 0 ? name : shader.Name;
+    }
+
+    /// <summary>A copy with the same shader and property values (a per-image instance).</summary>
+    public Material(Material source)
+    {
+        Shader = source.Shader;
+        Name = source.Name;
+        ChildFilter = source.ChildFilter;
+        foreach (var kv in source.m_Floats) m_Floats[kv.Key] = kv.Value;
+        foreach (var kv in source.m_Vectors) m_Vectors[kv.Key] = kv.Value;
+    }
+
+    /// <summary>A material from SkSL source; null with one log line when it does not compile.</summary>
+    public static Material? FromSource(string name, string source)
+    {
+        var shader = Shader.Compile(name, source);
+        return shader == null ? null : new Material(shader, name);
+    }
+
+    public string Name { get; set; }
+    public Shader Shader { get; }
+
+    /// <summary>How the sprite is sampled; nearest keeps hard pixel edges.</summary>
+    public SKFilterMode ChildFilter { get; set; } = SKFilterMode.Linear;
+
+    public bool HasProperty(string name) => Shader.HasUniform(name);
+
+    public void SetFloat(string name, float value)
+    {
+        if (m_Floats.TryGetValue(name, out var old) && old.Equals(value)) return;
+        m_Floats[name] = value;
+        m_Version++;
+    }
+
+    public float GetFloat(string name) => m_Floats.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+    public int GetInt(string name) => (int)GetFloat(name);
+
+    public void SetVector(string name, Vector4 value)
+    {
+        if (m_Vectors.TryGetValue(name, out var old) && old.Equals(value)) return;
+        m_Vectors[name] = value;
+        m_Version++;
+    }
+
+    public Vector4 GetVector(string name) => m_Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
+
+    public Color GetColor(string name)
+    {
+        var v = GetVector(name);
+        return new Color(v.X, v.Y, v.Z, v.W);
+    }
+
+    /// <summary>The shader for one image, reused while nothing it depends on changed.</summary>
+    internal SKShader? GetShader(Sprite? sprite, float width, float height)
+    {
+        if (m_Built != null && m_BuiltVersion == m_Version && ReferenceEquals(m_BuiltSprite, sprite)
+            && m_BuiltWidth == width && m_BuiltHeight == height)
+            return m_Built;
+        m_Built?.Dispose();
+        m_Built = Build(sprite, width, height);
+        m_BuiltVersion = m_Version;
+        m_BuiltSprite = sprite;
+        m_BuiltWidth = width;
+        m_BuiltHeight = height;
+        return m_Built;
+    }
+
+    private SKShader? Build(Sprite? sprite, float width, float height)
+    {
+        var effect = Shader.Effect;
+        using var uniforms = new SKRuntimeEffectUniforms(effect);
+        foreach (var name in Shader.UniformNames)
+        {
+            if (name == "_RectSize") uniforms[name] = new[] { width, height };
+            else if (m_Floats.TryGetValue(name, out var f)) TrySetFloat(uniforms, name, f);
+            else if (m_Vectors.TryGetValue(name, out var v)) Shader.SetVectorUniform(uniforms, name, v);
+        }
+        using var children = new SKRuntimeEffectChildren(effect);
+        SKShader? image = null;
+        if (sprite != null && Shader.ChildNames.Count > 0 && width > 0 && height > 0)
+        {
+            var r = sprite.TextureRect;
+            var toRect = SKMatrix.CreateTranslation(-r.Left, -r.Top)
+                .PostConcat(SKMatrix.CreateScale(width / r.Width, height / r.Height));
+            image = sprite.Texture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+                new SKSamplingOptions(ChildFilter, SKMipmapMode.None), toRect);
+        }
+        foreach (var name in Shader.ChildNames) children[name] = image ?? s_White;
+        try
+        {
+            return effect.ToShader(uniforms, children);
+        }
+        finally
+        {
+            image?.Dispose();
+        }
+    }
+
+    private void TrySetFloat(SKRuntimeEffectUniforms uniforms, string name, float value)
+    {
+        try
+        {
+            uniforms[name] = value;
+        }
+        catch (ArgumentException)
+        {
+            // A vector uniform given a float: spread it, as a scalar property on a vector slot.
+            Shader.SetVectorUniform(uniforms, name, new Vector4(value));
+        }
+    }
+}

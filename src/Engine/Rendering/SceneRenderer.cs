@@ -1,0 +1,127 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the scene's widget trees onto a Skia canvas: roots by their canvas sorting order, then
+/// depth first, later siblings on top. Canvas groups multiply alpha downwards, masks clip their
+/// subtree, inactive nodes and disabled canvases are skipped.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly DrawResources m_Resources = new();
+    private readonly List<GameObject> m_Roots = new();
+    private SKMatrix m_ScreenToDevice;
+
+    /// <summary>
+    /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
+    /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip.
+    /// </summary>
+    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice)
+    {
+        m_ScreenToDevice = screenToDevice;
+        SortedRoots(scene, m_Roots);
+        var baseMatrix = canvas.TotalMatrix;
+        foreach (var root in m_Roots) DrawNode(canvas, root.Transform, 1f);
+        canvas.SetMatrix(baseMatrix);
+        m_Roots.Clear();
+    }
+
+    /// <summary>Maps the logical screen (y up, <see cref="Screen"/> units) into a pixel area.</summary>
+    public static SKMatrix ScreenToDevice(float offsetX, float offsetY, float scale) =>
+        new(scale, 0, offsetX, 0, -scale, offsetY + Screen.Height * scale, 0, 0, 1);
+
+    /// <summary>Roots in drawing order: by canvas sorting order, then hierarchy order (stable).</summary>
+    internal static void SortedRoots(Scene scene, List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var root in scene.Roots)
+        {
+            var order = SortingOrderOf(root);
+            var i = into.Count;
+            while (i > 0 && SortingOrderOf(into[i - 1]) > order) i--;
+            into.Insert(i, root);
+        }
+    }
+
+    private static int SortingOrderOf(GameObject root) => root.GetComponent<Canvas>()?.SortingOrder ?? 0;
+
+    /// <summary>
+    /// The canvas matrix for drawing in a node's rect: rect-local coordinates with the origin at
+    /// the rect's top-left corner and y down (so text and pictures come out upright).
+    /// </summary>
+    internal static SKMatrix DrawMatrix(RectTransform t, SKMatrix screenToDevice)
+    {
+        var r = t.Rect;
+        var flip = new Matrix3x2(1, 0, 0, -1, r.XMin, r.YMax);
+        var m = flip * t.LocalToWorldMatrix;
+        var local = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+        return SKMatrix.Concat(screenToDevice, local);
+    }
+
+    private void DrawNode(SKCanvas canvas, RectTransform t, float alpha)
+    {
+        var node = t.GameObject;
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+
+        var clips = false;
+        var hideOwnGraphic = false;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas c when !c.Enabled:
+                    return;
+                case CanvasGroup g when g.Enabled:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case RectMask2D m when m.Enabled:
+                    clips = true;
+                    break;
+                case Mask m when m.Enabled:
+                    clips = true;
+                    hideOwnGraphic |= !m.ShowMaskGraphic;
+                    break;
+            }
+        }
+        if (alpha <= 0f) return;
+
+        var needsMatrix = clips || !hideOwnGraphic;
+        var drawn = false;
+        var rect = default(Rect);
+        if (needsMatrix)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+                if (hideOwnGraphic) break;
+                if (!drawn)
+                {
+                    rect = t.Rect;
+                    canvas.SetMatrix(DrawMatrix(t, m_ScreenToDevice));
+                    drawn = true;
+                }
+                g.Draw(canvas, rect.Width, rect.Height, alpha, m_Resources);
+            }
+        }
+
+        if (t.ChildCount == 0) return;
+        if (clips)
+        {
+            if (!drawn)
+            {
+                rect = t.Rect;
+                canvas.SetMatrix(DrawMatrix(t, m_ScreenToDevice));
+            }
+            canvas.Save();
+            canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height), SKClipOperation.Intersect, false);
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(canvas, children[i], alpha);
+        if (clips) canvas.Restore();
+    }
+
+    public void Dispose() => m_Resources.Dispose();
+}

@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>
+/// Marks a drawing layer. A disabled canvas hides its subtree and takes no pointer events (the
+/// loading screen switches its own canvas so). Root nodes draw in the order of their canvases'
+/// <see cref="SortingOrder"/>, then in hierarchy order; within a tree later siblings draw on top.
+/// </summary>
+public sealed class Canvas : MonoBehaviour
+{
+    public int SortingOrder { get; set; }
+
+    /// <summary>The canvas's rect: the logical screen for a root canvas.</summary>
+    public RectTransform RectTransform => Transform;
+}
+
+/// <summary>
+/// Fades and gates a whole subtree: alpha multiplies everything drawn below, a non-interactable
+/// group disables the selectables below, and a group that does not block raycasts lets the
+/// pointer through everything below it.
+/// </summary>
+public sealed class CanvasGroup : MonoBehaviour
+{
+    private float m_Alpha = 1f;
+
+    public float Alpha
+    {
+        get => m_Alpha;
+        set => m_Alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Ignore the groups above this one.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>False when a group on the node or above it makes the node non-interactable.</summary>
+    public static bool AllowsInteraction(GameObject node)
+    {
+        for (var t = node.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                if (!g.Interactable) return false;
+                if (g.IgnoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
+}
+
+/// <summary>Clips the subtree to this node's rect (a scroll view's viewport).</summary>
+public sealed class RectMask2D : MonoBehaviour
+{
+}
+
+/// <summary>
+/// Clips the subtree to this node's rect; the node's own graphic is drawn only when
+/// <see cref="ShowMaskGraphic"/> is set.
+/// </summary>
+public sealed class Mask : MonoBehaviour
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+}

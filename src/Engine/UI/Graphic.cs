@@ -1,0 +1,69 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Something a node draws in its rect: the base of images and texts. Its colour multiplies what it
+/// draws; a raycast target catches the pointer (and blocks whatever lies beneath it).
+/// </summary>
+public abstract class Graphic : MonoBehaviour, ILayoutElement
+{
+    private Color m_Color = Color.White;
+
+    public Color Color
+    {
+        get => m_Color;
+        set => m_Color = value;
+    }
+
+    /// <summary>The colour's alpha alone (what alpha fades tween).</summary>
+    public float Alpha
+    {
+        get => m_Color.A;
+        set => m_Color = m_Color with { A = value };
+    }
+
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Tint a selectable puts on its target graphic (pressed, disabled), on top of <see cref="Color"/>.</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
+    public RectTransform RectTransform => Transform;
+
+    /// <summary>The colour drawn this frame: own colour times the selectable's tint.</summary>
+    protected Color DrawColor => m_Color * StateTint;
+
+    /// <summary>
+    /// Draws the graphic. The canvas is set up so that (0, 0) is the top-left corner of the node's
+    /// rect and y points down, in canvas units; <paramref name="alpha"/> is the canvas groups' alpha.
+    /// </summary>
+    protected internal abstract void Draw(SKCanvas canvas, float width, float height, float alpha, DrawResources resources);
+
+    /// <summary>True when a point in the node's local space hits this graphic.</summary>
+    public virtual bool Raycast(Vector2 localPoint) => Transform.Rect.Contains(localPoint);
+
+    public virtual float PreferredWidth => 0f;
+    public virtual float PreferredHeight => 0f;
+}
+
+/// <summary>Preferred sizes a layout group asks of a child.</summary>
+public interface ILayoutElement
+{
+    float PreferredWidth { get; }
+    float PreferredHeight { get; }
+}
+
+/// <summary>Paint objects shared by all graphics of one renderer, so drawing allocates nothing.</summary>
+public sealed class DrawResources : IDisposable
+{
+    public SKPaint Fill { get; } = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    public SKPaint Image { get; } = new() { IsAntialias = true };
+    public SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    public void Dispose()
+    {
+        Fill.Dispose();
+        Image.Dispose();
+    }
+}

@@ -1,0 +1,177 @@
+using Brushwillow;
+using System.Buffers.Binary;
+using QuorvelFramework.Runtime.Nrbf;
+
+namespace QuorvelFramework.Runtime;
+
+/// <summary>
+/// The binary save files: a 16-byte header (signature, main version, sub-version, payload
+/// length, little-endian) and a gzip member holding the object graph as a binary object stream.
+/// <para>
+/// A save is written beside the old file, flushed to disk and renamed over it, the previous file
+/// kept as "&lt;name&gt;.bak": a crash in the middle of a save leaves the last good file in place.
+/// When the main file is missing or unreadable the backup is loaded.
+/// </para>
+/// </summary>
+internal sealed class BinarySaveStore
+{
+    public const int DefaultSignature = 0x6B1D47A2;
+    private const int HeaderSize = 16;
+    private const string BackupSuffix = ".bak";
+    private const string TemporarySuffix = ".tmp";
+
+    private readonly SaveSerializer m_Serializer;
+
+    public BinarySaveStore(string dirPath, SaveTypeTable table, int mainVersion = 0, int subVersion = 0, SaveLimits? limits = null)
+    {
+        DirPath = dirPath;
+        SaveFileMainVersion = mainVersion;
+        SaveFileSubVersion = subVersion;
+        m_Serializer = new SaveSerializer(table, limits);
+    }
+
+    /// <summary>Directory of the save files; file names are appended to it as they are.</summary>
+    public string DirPath { get; set; }
+
+    public int SaveFileSignature { get; set; } = DefaultSignature;
+
+    /// <summary>Main version this build writes, and the oldest it accepts.</summary>
+    public int SaveFileMainVersion { get; }
+
+    /// <summary>Sub-version this build writes; older files are handed to the upgrade callback.</summary>
+    public int SaveFileSubVersion { get; }
+
+    /// <summary>Writes the save file; every failure is logged and the previous file stays as it was.</summary>
+    public void BinarySave<T>(string fileName, T saveObject)
+    {
+        var path = DirPath + fileName;
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+            var compressed = GZipUtil.Compress(m_Serializer.Serialize(saveObject!).Span);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            BinaryPrimitives.WriteInt32LittleEndian(header, SaveFileSignature);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], SaveFileMainVersion);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], SaveFileSubVersion);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], compressed.Length);
+            Log.Debug(string.Format("存档长度:{0}", compressed.Length));
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                file.Write(header);
+                file.Write(compressed);
+                file.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+            {
+                // Keeps the old file as the backup (a hard link where possible), then renames in one step.
+                File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temporary, path);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+            TryDelete(temporary);
+        }
+    }
+
+    /// <summary>
+    /// Reads the save file: null when there is none, when it is too old, when its root is not a
+    /// <typeparamref name="T"/>, or when neither it nor its backup can be read.
+    /// </summary>
+    public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic) where T : class
+    {
+        var path = DirPath + fileName;
+        var backup = path + BackupSuffix;
+        if (File.Exists(path))
+        {
+            var value = Read(path, saveUpdateLogic, out var damaged);
+            if (!damaged || !File.Exists(backup))
+            {
+                return value;
+            }
+            Log.Warning("存档损坏，读取备份存档");
+        }
+        else if (File.Exists(backup))
+        {
+            Log.Warning("存档缺失，读取备份存档");
+        }
+        else
+        {
+            return null;
+        }
+        return Read(backup, saveUpdateLogic, out _);
+    }
+
+    private T? Read<T>(string path, Action<T, int>? saveUpdateLogic, out bool damaged) where T : class
+    {
+        damaged = false;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            file.ReadExactly(header);
+            if (BinaryPrimitives.ReadInt32LittleEndian(header) != SaveFileSignature)
+            {
+                Log.Error("存档签名不正确");
+            }
+            var mainVersion = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var subVersion = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var length = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (mainVersion < SaveFileMainVersion)
+            {
+                Log.Error("本地存档太老，需要重新构建");
+                return null;
+            }
+            // Exactly the payload: bytes behind it are never looked at.
+            if (length < 0 || length > file.Length - HeaderSize || length > m_Serializer.Limits.MaxPayloadBytes)
+            {
+                throw new InvalidDataException($"Save payload length {length} does not fit the file");
+            }
+            var payload = new byte[length];
+            file.ReadExactly(payload);
+            using var content = GZipUtil.IsGZipHeader(payload)
+                ? GZipUtil.Decompress(payload, m_Serializer.Limits.MaxPayloadBytes)
+                : new MemoryStream(payload, writable: false);
+            var value = m_Serializer.Deserialize<T>(content, out _);
+            if (subVersion < SaveFileSubVersion)
+            {
+                Log.Warning("本地存档需要更新");
+                // Nothing to bring up to date when the root was of another type.
+                if (value is not null)
+                {
+                    saveUpdateLogic?.Invoke(value, subVersion);
+                }
+            }
+            return value;
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+            damaged = true;
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Brushwillow;
+using Engine;
+using QuorvelFramework.Runtime.Nrbf;
+
+namespace QuorvelFramework.Runtime;
+
+/// <summary>
+/// The save service: whole object graphs to files in the game's data directory and back, in the
+/// binary form the player's state uses and in the encrypted JSON form; and a timed auto-save
+/// the game leaves off.
+/// </summary>
+public class SaveComponent : QuorvelFrameworkComponent
+{
+    /// <summary>Directory of the save files; a setting relative to the data directory until the component is created.</summary>
+    public string DirPath = SaveSettings.DefaultDirPath;
+
+    /// <summary>Cipher key text of the JSON form, from the build settings.</summary>
+    public string? Key;
+
+    public int SaveFileSignature;
+
+    private Action? m_SaveAction;
+    private bool m_AutoSaveEnable;
+    private float m_AutoSaveInterval;
+    public float TimeSinceLastAutoSave;
+
+    private BinarySaveStore? m_Binary;
+
+    public SaveComponent() => SaveFileSignature = BinarySaveStore.DefaultSignature;
+
+    public int SaveFileMainVersion => 0;
+
+    public int SaveFileSubVersion => 0;
+
+    /// <summary>What the game saves: its [Serializable] classes; a test may hand its own table.</summary>
+    internal SaveTypeTable? Table { get; set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var settings = SaveSettings.Load(Path.Combine(Application.ContentPath, "save", "SaveComponent.json"));
+        DirPath = Application.PersistentDataPath + settings.DirPath;
+        Key = settings.Key;
+    }
+
+    private BinarySaveStore Binary
+    {
+        get
+        {
+            m_Binary ??= new BinarySaveStore(DirPath, Table ?? SaveTypeTable.Game, SaveFileMainVersion, SaveFileSubVersion);
+            m_Binary.DirPath = DirPath;
+            m_Binary.SaveFileSignature = SaveFileSignature;
+            return m_Binary;
+        }
+    }
+
+    /// <summary>Writes DirPath + fileName; every failure is logged and the previous file kept.</summary>
+    public void BinarySave<T>(string fileName, T saveObject) => Binary.BinarySave(fileName, saveObject);
+
+    /// <summary>Reads DirPath + fileName (or its backup); null when missing, too old, of another type or unreadable.</summary>
+    public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic) where T : class => Binary.BinaryLoad(fileName, saveUpdateLogic);
+
+    public void JsonSave(string fileName, object saveObject) => Json().JsonSave(fileName, saveObject);
+
+    public object? JsonLoad(string fileName, Type pType) => Json().JsonLoad(fileName, pType);
+
+    private JsonSaveStore Json() => new(DirPath, Key ?? throw new InvalidOperationException("No cipher key in the save settings"));
+
+    public void EnableAutoSave(Action? saveAction, float autoSaveInterval)
+    {
+        if (saveAction == null || autoSaveInterval < 10f)
+        {
+            return;
+        }
+        Log.Debug("开启自动保存");
+        m_AutoSaveInterval = autoSaveInterval;
+        m_SaveAction = saveAction;
+        m_AutoSaveEnable = true;
+    }
+
+    protected override void Update() => TickAutoSave(Time.UnscaledDeltaTime);
+
+    /// <summary>One frame of auto-save with the frame's unscaled time.</summary>
+    internal void TickAutoSave(float unscaledDeltaTime)
+    {
+        if (!m_AutoSaveEnable)
+        {
+            return;
+        }
+        TimeSinceLastAutoSave += unscaledDeltaTime;
+        if (TimeSinceLastAutoSave <= m_AutoSaveInterval)
+        {
+            return;
+        }
+        var started = Stopwatch.GetTimestamp();
+        Log.Debug("开始自动保存");
+        m_SaveAction!();
+        Log.Debug("自动保存结束，耗时{0}秒", Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("F1"));
+        TimeSinceLastAutoSave = 0;
+    }
+}

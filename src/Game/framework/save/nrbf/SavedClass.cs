@@ -1,0 +1,131 @@
+using System.Formats.Nrbf;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace QuorvelFramework.Runtime.Nrbf;
+
+/// <summary>
+/// A saved class or struct: every instance field, public and private, in the order and under the
+/// names the platform's formatter uses; fields marked [NonSerialized] are left out.
+/// </summary>
+internal static class SavedMembers
+{
+    private const BindingFlags Own = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+
+    public static SavedField[] Of(Type type, SaveTypeTable table)
+    {
+        var fields = new List<SavedField>();
+        foreach (var field in type.GetFields(Own))
+        {
+            if (!field.IsNotSerialized)
+            {
+                fields.Add(SavedField.Create(field.Name, field, table));
+            }
+        }
+        // Non-public fields of base classes follow, named after the class that declares them.
+        var bases = new List<Type>();
+        for (var parent = type.BaseType; parent is not null && parent != typeof(object) && parent != typeof(ValueType); parent = parent.BaseType)
+        {
+            bases.Add(parent);
+        }
+        var namesUnique = bases.Select(b => b.Name).Distinct().Count() == bases.Count;
+        foreach (var parent in bases)
+        {
+            if (!parent.IsSerializable)
+            {
+                throw new NotSupportedException($"Base class {parent} of {type} is not marked [Serializable]");
+            }
+            var prefix = (namesUnique ? parent.Name : parent.FullName) + "+";
+            foreach (var field in parent.GetFields(BindingFlags.NonPublic | BindingFlags.Instance))
+            {
+                if (!field.IsNotSerialized)
+                {
+                    fields.Add(SavedField.Create(prefix + field.Name, field, table));
+                }
+            }
+        }
+        return [.. fields];
+    }
+}
+
+internal sealed class SavedClass<T> : SavedType<T?> where T : class
+{
+    private SavedField[] m_Fields = [];
+    private ClassMetadata m_Metadata = null!;
+
+    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+
+    public override void Bind(SaveTypeTable table)
+    {
+        m_Fields = SavedMembers.Of(typeof(T), table);
+        m_Metadata = new ClassMetadata(this, [.. m_Fields.Select(f => f.Name)], [.. m_Fields.Select(f => f.SlotType)]);
+    }
+
+    public override void WriteValue(GraphWriter writer, T? value) => writer.WriteReference(value, this);
+
+    public override void WriteRecord(GraphWriter writer, object value, int id)
+    {
+        writer.BeginClassRecord(m_Metadata, id);
+        foreach (var field in m_Fields)
+        {
+            field.Write(writer, value);
+        }
+    }
+
+    public override T? ReadMember(GraphReader reader, ClassRecord owner, string name) =>
+        reader.ReadReference<T>(owner.GetSerializationRecord(name), this);
+
+    public override T? ReadElement(GraphReader reader, SerializationRecord? record) => reader.ReadReference<T>(record, this);
+
+    public override object ReadRecord(GraphReader reader, SerializationRecord record)
+    {
+        var classRecord = record as ClassRecord ?? throw new InvalidDataException("Expected a class record for " + Type);
+        // As the platform's formatter does: no constructor runs, fields come from the file.
+        var value = RuntimeHelpers.GetUninitializedObject(typeof(T));
+        reader.Register(record.Id, value);
+        foreach (var field in m_Fields)
+        {
+            field.Read(reader, value, classRecord);
+        }
+        return value;
+    }
+}
+
+internal sealed class SavedStruct<T> : SavedType<T> where T : struct
+{
+    private SavedField[] m_Fields = [];
+    private ClassMetadata m_Metadata = null!;
+
+    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+
+    public override void Bind(SaveTypeTable table)
+    {
+        m_Fields = SavedMembers.Of(typeof(T), table);
+        m_Metadata = new ClassMetadata(this, [.. m_Fields.Select(f => f.Name)], [.. m_Fields.Select(f => f.SlotType)]);
+    }
+
+    public override void WriteValue(GraphWriter writer, T value)
+    {
+        writer.BeginClassRecord(m_Metadata, writer.NewValueId());
+        object boxed = value;
+        foreach (var field in m_Fields)
+        {
+            field.Write(writer, boxed);
+        }
+    }
+
+    public override T ReadMember(GraphReader reader, ClassRecord owner, string name) => ReadElement(reader, owner.GetClassRecord(name));
+
+    public override T ReadElement(GraphReader reader, SerializationRecord? record)
+    {
+        var classRecord = reader.ExpectValueRecord(record, Key);
+        object boxed = default(T);
+        reader.EnterValue(classRecord);
+        foreach (var field in m_Fields)
+        {
+            field.Read(reader, boxed, classRecord);
+        }
+        reader.LeaveValue(classRecord);
+        return (T)boxed;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
+
+namespace QuorvelFramework.Runtime.Nrbf;
+
+/// <summary>An enumeration: a small inline record of its type with one member "value__".</summary>
+internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
+    where T : struct, Enum
+    where TUnderlying : struct
+{
+    private const string ValueMember = "value__";
+    private SavedPrimitive<TUnderlying> m_Underlying = null!;
+    private ClassMetadata m_Metadata = null!;
+
+    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+
+    public override void Bind(SaveTypeTable table)
+    {
+        m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
+        m_Metadata = new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]);
+    }
+
+    public override void WriteValue(GraphWriter writer, T value)
+    {
+        writer.BeginClassRecord(m_Metadata, writer.NewValueId());
+        m_Underlying.WriteRaw(writer.Buffer, Unsafe.As<T, TUnderlying>(ref value));
+    }
+
+    public override T ReadMember(GraphReader reader, ClassRecord owner, string name) => ReadElement(reader, owner.GetClassRecord(name));
+
+    public override T ReadElement(GraphReader reader, SerializationRecord? record)
+    {
+        var enumRecord = reader.ExpectValueRecord(record, Key);
+        var value = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
+        return Unsafe.As<TUnderlying, T>(ref value);
+    }
+}
