@@ -44,6 +44,7 @@ public class UpgradeItem : MonoBehaviour
         if (Icon != null) Icon.Sprite = config.Icon.Length == 0 ? null : UiSprites.Get(config.Icon);
         SetText(ToolName, config.Title);
         RefreshIsUnLock();
+        ShowUnlockSize(config);
         SetText(ToolSpeedAddition, Utility.Math.GetDoubleString(GainOf(config, m_Level)));
 
         UpgradeBtn?.OnClick.RemoveAllListeners();
@@ -140,6 +141,13 @@ public class UpgradeItem : MonoBehaviour
     /// <summary>What <paramref name="levels"/> levels of the tool add to the statistic it feeds.</summary>
     private static float GainOf(UpgradeConfig config, int levels) =>
         (config.ToolExtraAddSpeedFormula?.GetComputeValue(1, levels) ?? 0f) + Player.GetStatValue(config.RelyStatType) * levels;
+
+    /// <summary>The locked row says how large the painting must grow.</summary>
+    private void ShowUnlockSize(UpgradeConfig config)
+    {
+        var side = (1L << Math.Clamp(config.UnlockSize, 0, 30)).ToString(CultureInfo.InvariantCulture);
+        SetText(Mask?.Transform.Find("Tip")?.GameObject.GetComponent<Text>(), "画布扩大到" + side + "×" + side + "时解锁");
+    }
 
     private static void SetText(Text? text, string value)
     {
