@@ -8,6 +8,8 @@ public class MainScreenRenderTests
     public void Main_screen_and_tool_box_render()
     {
         using var scene = new MainScene();
+        scene.Player.UseGuide(GuideStyle.UnLock);
+        scene.Player.UseGuide(GuideStyle.FirsUnLockSkill);
         scene.BindPainting();
         scene.Player.AddCurrency(CurrencyType.Pixel, 500);
         scene.Play(20);
