@@ -37,6 +37,7 @@ public sealed class SponsorCardScreen : MonoBehaviour, ISponsorCardView
     public static SponsorCardScreen Create()
     {
         var root = new GameObject(NodeName);
+        root.Transform.StretchToParent();
         GameObject.DontDestroyOnLoad(root);
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var screen = root.AddComponent<SponsorCardScreen>();
