@@ -24,9 +24,21 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public string Description { get; }
 
-    public static CpuPresenter? TryCreate(GameWindow window, out string reason)
+    /// <summary>
+    /// With <paramref name="softwareOnly"/> the frame goes to the window by SDL's own blitter: when
+    /// OpenGL itself runs in software, putting each frame through it costs ten times the CPU.
+    /// </summary>
+    public static CpuPresenter? TryCreate(GameWindow window, bool softwareOnly, out string reason)
     {
-        SDL_Renderer* renderer = SDL_CreateRenderer(window.Handle, (byte*)null);
+        SDL_Renderer* renderer = null;
+        if (softwareOnly)
+        {
+            // Otherwise SDL backs the software renderer's window framebuffer with OpenGL again.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            renderer = SDL_CreateRenderer(window.Handle, "software");
+        }
+        if (renderer == null)
+            renderer = SDL_CreateRenderer(window.Handle, (byte*)null);
         if (renderer == null)
         {
             reason = SdlError.Last;

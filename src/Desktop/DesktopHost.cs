@@ -35,44 +35,47 @@ internal sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window with the GPU presenter, or with the CPU one when OpenGL is not to be had.
-    /// Null and a reason when no window can be made at all.
+    /// Opens the window with the GPU presenter, or with the CPU one when OpenGL is not to be had
+    /// (or is itself drawn in software). Null and a reason when no window can be made at all.
     /// </summary>
     public static DesktopHost? Open(IGameSurface surface, DesktopOptions options, out string error)
     {
-        GlPresenter.RequestFramebuffer();
-        GameWindow? window = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: true, out error);
-        IPresenter? presenter = null;
-        string glProblem = error;
-        if (window != null)
-        {
-            presenter = GlPresenter.TryCreate(window, out glProblem);
-            if (presenter == null)
-            {
-                // A window made for OpenGL cannot take SDL's other renderers everywhere: start over.
-                window.Dispose();
-                window = null;
-            }
-        }
-        if (window == null)
-        {
-            window = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: false, out error);
-            if (window == null)
-                return null;
-            presenter = CpuPresenter.TryCreate(window, out error);
-            if (presenter == null)
-            {
-                window.Dispose();
-                return null;
-            }
-            HostLog.Info($"drawing on the {presenter.Description}; OpenGL was not available: {glProblem}");
-        }
-        else
-        {
-            HostLog.Info($"drawing on the {presenter!.Description}");
-        }
+        PresenterChoice choice = PresenterChoices.FromEnvironment();
+        string whyNotGpu = $"{PresenterChoices.Variable}=cpu";
+        bool softwareGl = false;
         error = "";
-        return new DesktopHost(surface, options, window, presenter);
+        if (choice != PresenterChoice.Cpu)
+        {
+            GlPresenter.RequestFramebuffer();
+            GameWindow? glWindow = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: true, out whyNotGpu);
+            GlPresenter? gl = glWindow == null ? null : GlPresenter.TryCreate(glWindow, out whyNotGpu);
+            softwareGl = gl != null && PresenterChoices.IsSoftwareRenderer(gl.RendererName);
+            if (gl != null && softwareGl && choice == PresenterChoice.Automatic)
+            {
+                whyNotGpu = $"OpenGL here is drawn in software ({gl.RendererName}), which costs more than drawing on the CPU directly";
+                gl.Dispose();
+                gl = null;
+            }
+            if (gl != null)
+            {
+                HostLog.Info($"drawing on the {gl.Description}");
+                return new DesktopHost(surface, options, glWindow!, gl);
+            }
+            // A window made for OpenGL cannot take SDL's other renderers everywhere: start over.
+            glWindow?.Dispose();
+        }
+
+        GameWindow? window = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: false, out error);
+        if (window == null)
+            return null;
+        CpuPresenter? cpu = CpuPresenter.TryCreate(window, softwareGl, out error);
+        if (cpu == null)
+        {
+            window.Dispose();
+            return null;
+        }
+        HostLog.Info($"drawing on the {cpu.Description}: {whyNotGpu}");
+        return new DesktopHost(surface, options, window, cpu);
     }
 
     /// <summary>Runs until the game quits; the process exit code (non-zero when a requested screenshot failed).</summary>

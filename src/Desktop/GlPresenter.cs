@@ -24,16 +24,19 @@ internal sealed unsafe class GlPresenter : IPresenter
     private (int W, int H) _size;
     private bool _surfaceFailureLogged;
 
-    private GlPresenter(GameWindow window, SDL_GLContextState* context, GRContext gr, int stencilBits, string description)
+    private GlPresenter(GameWindow window, SDL_GLContextState* context, GRContext gr, int stencilBits, string rendererName)
     {
         _window = window;
         _context = context;
         _gr = gr;
         _stencilBits = stencilBits;
-        Description = description;
+        RendererName = rendererName;
     }
 
-    public string Description { get; }
+    public string Description => $"GPU (OpenGL: {RendererName})";
+
+    /// <summary>The driver's name for what draws, e.g. the GPU model or "llvmpipe".</summary>
+    public string RendererName { get; }
 
     /// <summary>Must run before the window is created: the visual of the window depends on these.</summary>
     public static void RequestFramebuffer()
@@ -90,7 +93,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         if (!SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil))
             stencil = 0;
         reason = "";
-        return new GlPresenter(window, context, gr, stencil, $"GPU (OpenGL: {RendererName()})");
+        return new GlPresenter(window, context, gr, stencil, QueryRendererName());
     }
 
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
@@ -166,7 +169,7 @@ internal sealed unsafe class GlPresenter : IPresenter
     private static IntPtr LookUpFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? SDL_EGL_GetProcAddress(name) : SDL_GL_GetProcAddress(name);
 
-    private static string RendererName()
+    private static string QueryRendererName()
     {
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
         if (getString == null)

@@ -1,2 +1,2 @@
-// The scene, its clocks and the log sinks are process-wide, so test classes take turns.
+// The scene, its clocks, the event system and the log sinks are process-wide, so test classes take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

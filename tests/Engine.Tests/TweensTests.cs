@@ -181,7 +181,7 @@ public class TweensTests
         m_Scene.Tick(0.3);
         Assert.Equal(0f, rect.AnchoredPosition.X);
 
-        rect.AnchoredPosition = new System.Numerics.Vector2(50f, rect.AnchoredPosition.Y); // moved by something else before the tween begins
+        rect.AnchoredPosition = new Vector2(50f, 0f); // moved by something else before the tween begins
         m_Scene.Tick(0.3); // 0.1 s into the tween
         Assert.Equal(75f, rect.AnchoredPosition.X, 3);
     }
@@ -257,5 +257,51 @@ public class TweensTests
         Tweens.TypeText(shown.Add, "1234", 0.2f);
         Frames(5);
         Assert.Equal(["1", "12", "123", "1234"], shown);
+    }
+}
+
+public class WidgetTweensTests
+{
+    private readonly Scene m_Scene = Scene.Reset();
+
+    [Fact]
+    public void ColourAlphaFillAndTextOfWidgetsTween()
+    {
+        var node = new GameObject("Card");
+        var image = node.AddComponent<Image>();
+        var label = new GameObject("Label", node).AddComponent<Text>();
+        var group = node.AddComponent<CanvasGroup>();
+        image.Color = Color.White;
+        image.FillAmount = 1f;
+
+        image.DOColor(new Color(0.6f, 0.6f, 0.6f), 1f).SetEase(Ease.Linear);
+        image.DOFillAmount(0f, 1f).SetEase(Ease.Linear);
+        group.DOFade(0f, 1f).SetEase(Ease.Linear);
+        label.DOText("技能点+1", 1f);
+        m_Scene.Tick(0.25);
+        m_Scene.Tick(0.25);
+
+        Assert.Equal(0.8f, image.Color.R, 3);
+        Assert.Equal(1f, image.Color.A);
+        Assert.Equal(0.5f, image.FillAmount, 3);
+        Assert.Equal(0.5f, group.Alpha, 3);
+        Assert.Equal("技能", label.Value); // two and a half of five characters
+    }
+
+    [Fact]
+    public void AFadeEndsAColourTweenOfTheSameGraphicButNotOfAnother()
+    {
+        var image = new GameObject("A").AddComponent<Image>();
+        var other = new GameObject("B").AddComponent<Image>();
+        image.DOColor(Color.Red, 1f);
+        other.DOColor(Color.Red, 1f);
+        m_Scene.Tick(0.1);
+
+        image.DOFade(0f, 0.2f);
+        for (var i = 0; i < 20; i++) m_Scene.Tick(0.1);
+
+        Assert.Equal(0f, image.Color.A);
+        Assert.True(image.Color.G > 0f); // the colour tween stopped where it was
+        Assert.Equal(Color.Red, other.Color);
     }
 }

@@ -1,1 +1,41 @@
-Console.WriteLine("The balance simulator is not built yet.");
+using System.Globalization;
+
+namespace Simulate;
+
+/// <summary>dotnet run --project tools/Simulate -- --hours 10 [--seed 1] [--quiet] [--config DIR]</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var hours = 10.0;
+        var seed = 1;
+        var quiet = false;
+        string? configDirectory = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--hours" when i + 1 < args.Length:
+                    hours = double.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--seed" when i + 1 < args.Length:
+                    seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--config" when i + 1 < args.Length:
+                    configDirectory = args[++i];
+                    break;
+                case "--quiet":
+                    quiet = true;
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: Simulate [--hours H] [--seed N] [--quiet] [--config DIR]");
+                    return 2;
+            }
+        }
+
+        var simulation = new Simulation(seed, PlayerHabits.All(), configDirectory);
+        simulation.Run(hours);
+        TimelineReport.Print(simulation, Console.Out, quiet);
+        return simulation.Warnings.Count == 0 ? 0 : 1;
+    }
+}

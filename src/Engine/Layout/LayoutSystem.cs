@@ -14,8 +14,11 @@ public static class LayoutSystem
         var node = t.GameObject;
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
+        // A node sizes itself before it places its children.
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutController c && c is MonoBehaviour { Enabled: true, IsDestroyed: false }) c.SetLayout();
+            if (components[i] is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter) fitter.SetLayout();
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController c and not ContentSizeFitter && c is MonoBehaviour { Enabled: true, IsDestroyed: false }) c.SetLayout();
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);
     }

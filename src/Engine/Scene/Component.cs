@@ -15,6 +15,11 @@ public abstract class Component
     public string Name => GameObject.Name;
     public bool IsDestroyed { get; internal set; }
 
+    internal object ShallowCopy() => MemberwiseClone();
+
+    /// <summary>Called on a copy made by <see cref="GameObject.Instantiate(GameObject, RectTransform?)"/> once its references point at the copied tree.</summary>
+    protected internal virtual void OnCloned() { }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);

@@ -4,7 +4,7 @@ namespace Engine;
 /// A node of the scene: a name, a rect transform that places it in its parent, an active flag and
 /// the components attached to it. Every node of the game lives under the one <see cref="Scene"/>.
 /// </summary>
-public sealed class GameObject
+public sealed partial class GameObject
 {
     private readonly List<Component> m_Components = new();
     private bool m_ActiveSelf = true;

@@ -2,19 +2,41 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-/// <summary>Tweens of a node's placement: anchored position, size, scale and rotation.</summary>
+/// <summary>Tweens of a node's placement: anchored, local and world position, size, scale and rotation.</summary>
 public static class RectTransformTweens
 {
+    /// <summary>To a point in world (screen) space; the tween writes the anchored position.</summary>
+    public static Tweener<Vector3> DOMove(this RectTransform rect, Vector3 endValue, float duration) =>
+        Tweens.To(rect, TweenProperty.AnchorPos, () => rect.Position, v => rect.Position = v,
+            endValue, duration, TweenLerps.Vector3);
+
+    public static Tweener<float> DOMoveX(this RectTransform rect, float endValue, float duration) =>
+        Tweens.To(rect, TweenProperty.AnchorPosX, () => rect.Position.X, x => rect.Position = rect.Position with { X = x },
+            endValue, duration, TweenLerps.Float);
+
+    public static Tweener<float> DOMoveY(this RectTransform rect, float endValue, float duration) =>
+        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.Position.Y, y => rect.Position = rect.Position with { Y = y },
+            endValue, duration, TweenLerps.Float);
+
+    /// <summary>To a point in the parent's space (the pivot's place there).</summary>
+    public static Tweener<Vector3> DOLocalMove(this RectTransform rect, Vector3 endValue, float duration) =>
+        Tweens.To(rect, TweenProperty.AnchorPos, () => rect.LocalPosition, v => rect.LocalPosition = v,
+            endValue, duration, TweenLerps.Vector3);
+
+    public static Tweener<float> DOLocalMoveY(this RectTransform rect, float endValue, float duration) =>
+        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.LocalPosition.Y,
+            y => rect.LocalPosition = rect.LocalPosition with { Y = y }, endValue, duration, TweenLerps.Float);
+
     public static Tweener<Vector2> DOAnchorPos(this RectTransform rect, Vector2 endValue, float duration) =>
         Tweens.To(rect, TweenProperty.AnchorPos, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
             endValue, duration, TweenLerps.Vector2);
 
     public static Tweener<float> DOAnchorPosX(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosX, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y),
+        Tweens.To(rect, TweenProperty.AnchorPosX, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x },
             endValue, duration, TweenLerps.Float);
 
     public static Tweener<float> DOAnchorPosY(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y),
+        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y },
             endValue, duration, TweenLerps.Float);
 
     public static Tweener<Vector2> DOSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>

@@ -11,6 +11,8 @@ public sealed class Font
 {
     private static Font? s_Default;
     private static Font? s_Title;
+    private static Font? s_Emoji;
+    private static bool s_EmojiSearched;
     private static readonly object s_Lock = new();
 
     private Font(string name, SKTypeface typeface)
@@ -40,6 +42,23 @@ public sealed class Font
         }
     }
 
+    /// <summary>The colour emoji font for icons inside texts, if one is shipped.</summary>
+    public static Font? Emoji
+    {
+        get
+        {
+            lock (s_Lock)
+            {
+                if (!s_EmojiSearched)
+                {
+                    s_Emoji = FindOptional(static f => f.Contains("Emoji", StringComparison.OrdinalIgnoreCase));
+                    s_EmojiSearched = true;
+                }
+                return s_Emoji;
+            }
+        }
+    }
+
     /// <summary>A font from a file; null with one log line when it cannot be read.</summary>
     public static Font? FromFile(string path)
     {
@@ -55,7 +74,11 @@ public sealed class Font
     /// <summary>Forgets the loaded fonts (tests that point <see cref="Application.ContentPath"/> elsewhere).</summary>
     public static void ResetCache()
     {
-        lock (s_Lock) s_Default = s_Title = null;
+        lock (s_Lock)
+        {
+            s_Default = s_Title = s_Emoji = null;
+            s_EmojiSearched = false;
+        }
     }
 
     private static bool IsTitleFontFile(string fileName) =>
@@ -69,7 +92,7 @@ public sealed class Font
         var found = FindOptional(match);
         if (found != null) return found;
         // Any shipped font beats the default typeface, which has no Chinese glyphs.
-        found = FindOptional(static _ => true);
+        found = FindOptional(static f => !f.Contains("Emoji", StringComparison.OrdinalIgnoreCase));
         if (found != null) return found;
         Debug.LogWarning($"No {role} font in '{FontsDirectory}'; using the default typeface");
         return new Font("Default", SKTypeface.Default);

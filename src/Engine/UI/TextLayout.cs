@@ -91,7 +91,7 @@ internal sealed class TextLayout : IDisposable
         RichText.Parse(s.Text ?? string.Empty, s.RichText, baseStyle, chars, styles);
 
         using var fonts = new FontCache();
-        var fallbacks = new[] { Font.Default.Typeface, Font.Title.Typeface, SKTypeface.Default };
+        var fallbacks = new[] { Font.Default.Typeface, Font.Title.Typeface, Font.Emoji?.Typeface ?? SKTypeface.Default, SKTypeface.Default };
         var placed = new List<Placed>(chars.Count);
         Span<ushort> one = stackalloc ushort[1];
         Span<float> width = stackalloc float[1];

@@ -58,6 +58,17 @@ public class PixelMaterialShaderTests
     }
 
     [Fact]
+    public void A_finished_picture_shows_every_cell_of_its_size()
+    {
+        using SKImage picture = Checker();
+        using SKShader shader = PixelMaterialShaders.Finished(picture, new SKRect(0, 0, Side, Side), 2);
+        using SKBitmap drawn = Draw(shader);
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                Assert.Equal(CellColour(r, c), drawn.GetPixel(c * 16 + 8, r * 16 + 8));
+    }
+
+    [Fact]
     public void The_cell_being_painted_fades_in_with_alpha_and_each_cell_is_flat()
     {
         using SKImage picture = Checker();

@@ -6,6 +6,7 @@ namespace Game.Tests.Framework;
 internal sealed class FrameworkScene : IDisposable
 {
     private readonly Action<LogLevel, string> m_Sink;
+    private readonly Brushwillow.BuildConfiguration? m_Build = Brushwillow.BuildConfiguration.Instance;
 
     public FrameworkScene()
     {
@@ -33,5 +34,14 @@ internal sealed class FrameworkScene : IDisposable
         for (var i = 0; i < frames; i++) Scene.Current.Tick(seconds);
     }
 
-    public void Dispose() => Engine.Debug.RemoveSink(m_Sink);
+    /// <summary>Runs this test as the given build; the shipped one comes back afterwards.</summary>
+    public void UseBuild(Brushwillow.BuildConfiguration configuration) => Brushwillow.BuildConfiguration.Use(configuration);
+
+    public void Dispose()
+    {
+        // Destroying the nodes lets components drop what they hooked into (log sinks).
+        foreach (var root in Scene.Current.Roots.ToArray()) GameObject.Destroy(root);
+        Engine.Debug.RemoveSink(m_Sink);
+        Brushwillow.BuildConfiguration.Use(m_Build);
+    }
 }

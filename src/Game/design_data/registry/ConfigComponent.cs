@@ -64,7 +64,7 @@ public class ConfigComponent : QuorvelFrameworkComponent
     {
         if (!DatabaseTypes.TryGetValue(asset.Name, out var type))
         {
-            Log.Warning("设计数据未知: " + asset.Name + ".json 没有同名的数据类, 已忽略");
+            Log.Warning((object)("设计数据未知: " + asset.Name + ".json 没有同名的数据类, 已忽略"));
             return;
         }
         // The first asset of a class wins, as the engine's label load would have it.
@@ -87,7 +87,7 @@ public class ConfigComponent : QuorvelFrameworkComponent
 
     private void Fail(List<string> faults)
     {
-        foreach (var line in faults) Log.Error(line);
+        foreach (var line in faults) Log.Error((object)line);
         LoadError = faults[0];
         LoadFailed?.Invoke(LoadError);
     }

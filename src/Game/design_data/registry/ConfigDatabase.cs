@@ -15,7 +15,7 @@ public abstract class ConfigDatabase
     /// <summary>An authoring-tool loader; the running game may not use it.</summary>
     public static T? Load<T>() where T : ConfigDatabase
     {
-        Log.Error("非编辑器状态下不能调用此函数");
+        Log.Error((object)"非编辑器状态下不能调用此函数");
         return null;
     }
 }

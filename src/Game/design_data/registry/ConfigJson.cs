@@ -11,6 +11,7 @@ public static class ConfigJson
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowOutOfOrderMetadataProperties = true,
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter() },
     };

@@ -32,7 +32,7 @@ public sealed class FileConfigAssetLoader : IConfigAssetLoader
     {
         if (!Directory.Exists(m_Directory))
         {
-            Log.Error("设计数据目录不存在: " + m_Directory);
+            Log.Error((object)("设计数据目录不存在: " + m_Directory));
             return null;
         }
         var assets = new List<ConfigAsset>();
@@ -44,11 +44,11 @@ public sealed class FileConfigAssetLoader : IConfigAssetLoader
             }
             catch (IOException e)
             {
-                Log.Error("设计数据读取失败: " + Path.GetFileName(path) + " (" + e.Message + ")");
+                Log.Error((object)("设计数据读取失败: " + Path.GetFileName(path) + " (" + e.Message + ")"));
             }
             catch (UnauthorizedAccessException e)
             {
-                Log.Error("设计数据读取失败: " + Path.GetFileName(path) + " (" + e.Message + ")");
+                Log.Error((object)("设计数据读取失败: " + Path.GetFileName(path) + " (" + e.Message + ")"));
             }
         }
         return assets;

@@ -3,8 +3,6 @@ namespace Brushwillow;
 /// <summary>The skill tree of one painting run: generated from the pool, walked column by column.</summary>
 public partial class UserData
 {
-    public int SkillTreeColCount => DesignData.Get<SkillDatabase>().SkillTreePathConfigs.Count;
-
     /// <summary>
     /// Generates a new tree. Every item enters the pool as often as it may be used; a column of a
     /// style draws only items of that style, so an item's chance follows what is left of it.

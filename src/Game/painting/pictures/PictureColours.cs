@@ -22,11 +22,6 @@ internal static class PictureColours
     /// <summary>Perceived lightness, 0 (black) to 1 (white).</summary>
     public static float Luminance(SKColor c) => (0.299f * c.Red + 0.587f * c.Green + 0.114f * c.Blue) / 255f;
 
-    public static SKColor Grey(float lightness, byte alpha = 255)
-    {
-        byte v = (byte)Math.Clamp(lightness * 255f, 0f, 255f);
-        return new SKColor(v, v, v, alpha);
-    }
 
     public static SKColor Saturate(SKColor c, float saturation, float lightness = 0f)
     {

@@ -120,11 +120,6 @@ internal static class ShapePaths
         return path;
     }
 
-    public static SKPath Mirror(SKPath path, float axisX)
-    {
-        path.Transform(SKMatrix.CreateScale(-1, 1, axisX, 0));
-        return path;
-    }
 
     public static SKPoint P(float x, float y) => new(x, y);
 

@@ -12,7 +12,9 @@ internal sealed class OilStyle : IPictureStyle
         using var stroke = StylePaints.Stroke(SKColors.White, 5);
         using var line = StylePaints.Stroke(SKColors.White, 2);
         using var glowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
-        float width = 6.5f - detail * 0.8f;
+        // Finer brushwork at higher ranks, within a stroke budget that keeps a picture well under 20 ms.
+        float width = 6.5f - detail * 0.55f;
+        int budget = 1600 + detail * 250;
         foreach (SceneShape shape in scene.Shapes)
         {
             switch (shape.Role)
@@ -21,7 +23,7 @@ internal sealed class OilStyle : IPictureStyle
                 case ShapeRole.Fill:
                     fill.Color = SKColors.White;
                     StylePaints.FillShape(canvas, shape, Rich, fill);
-                    Strokes(canvas, shape, rng, stroke, shape.Role == ShapeRole.Backdrop ? width * 1.2f : width * 0.8f, detail);
+                    budget -= Strokes(canvas, shape, rng, stroke, shape.Role == ShapeRole.Backdrop ? width * 1.2f : width * 0.8f, detail, budget);
                     break;
                 case ShapeRole.Line:
                     line.Color = Rich(shape.Colour);
@@ -43,12 +45,13 @@ internal sealed class OilStyle : IPictureStyle
 
     private static SKColor Rich(SKColor c) => PictureColours.Saturate(c, 1.35f, -5f);
 
-    private static void Strokes(SKCanvas canvas, SceneShape shape, PictureRandom rng, SKPaint stroke, float width, int detail)
+    /// <summary>Brushes strokes over a shape and returns how many it used.</summary>
+    private static int Strokes(SKCanvas canvas, SceneShape shape, PictureRandom rng, SKPaint stroke, float width, int detail, int budget)
     {
         SKRect b = shape.Path.Bounds;
         b.Intersect(new SKRect(0, 0, PictureScene.Side, PictureScene.Side));
-        if (b.Width < 3 || b.Height < 3) return;
-        int count = (int)Math.Min(900, b.Width * b.Height / (width * width * 2.2f) * (0.8f + detail * 0.15f));
+        if (b.Width < 3 || b.Height < 3 || budget <= 0) return 0;
+        int count = (int)Math.Min(Math.Min(500, budget), b.Width * b.Height / (width * width * 2.2f) * (0.8f + detail * 0.1f));
         // Large areas are brushed along the horizon; the subject's parts each in their own direction.
         float direction = shape.Role == ShapeRole.Backdrop ? 0f : rng.Range(-70f, 70f);
         canvas.Save();
@@ -71,6 +74,7 @@ internal sealed class OilStyle : IPictureStyle
             }
         }
         canvas.Restore();
+        return count;
     }
 
     private static void Weave(SKCanvas canvas)

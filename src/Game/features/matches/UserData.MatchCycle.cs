@@ -1,0 +1,6 @@
+namespace Brushwillow;
+
+public partial class UserData
+{
+    partial void OnSeasonChange() => MatchData.SeasonChange();
+}

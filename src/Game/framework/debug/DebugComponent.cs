@@ -1,0 +1,258 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Preferences;
+using QuorvelFramework.Runtime;
+
+namespace Brushwillow;
+
+/// <summary>
+/// Records every logged line into "Save/Log.txt" with a persistent error count, shows the
+/// frame-rate and version overlay in test builds and hosts the debug console.
+/// </summary>
+public class DebugComponent : QuorvelFrameworkComponent
+{
+    public const int MaxLogLines = 10000;
+    public const string LogFile = "Log.txt";
+    public const string MessageFile = "Message.txt";
+    public const string SaveDataFile = "SerializableSaveData";
+
+    private readonly object m_Lock = new();
+    private readonly List<string> m_Log = new();
+    private int m_ErrorCount;
+    private volatile bool m_ErrorSeen;
+    private bool m_BuildForTest;
+    private Text? m_Fps;
+    private Text? m_Version;
+    private FpsCounter m_FpsCounter = new(0.5f);
+    private Action<LogLevel, string>? m_Sink;
+
+    public Image? ExecutionStatus;
+    public DebugConsole? Console;
+
+    /// <summary>Where the error count is kept; the engine's preference store unless a test gives another.</summary>
+    public PreferenceStore Store = PlayerPrefs.Current;
+
+    public static string SaveDirectory => Path.Combine(Application.PersistentDataPath, "Save");
+    public static string LogFilePath => Path.Combine(SaveDirectory, LogFile);
+    public static string MessageFilePath => Path.Combine(SaveDirectory, MessageFile);
+
+    public int ErrorCount
+    {
+        get
+        {
+            lock (m_Lock) return m_ErrorCount;
+        }
+    }
+
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (m_Lock) return m_Log.ToArray();
+        }
+    }
+
+    public float CurrentFps => m_FpsCounter.CurrentFps;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_BuildForTest = BuildConfiguration.Instance?.BuildForTest ?? false;
+        BuildOverlay();
+        m_FpsCounter = new FpsCounter(0.5f);
+        m_Sink = OnLogMessage;
+        Engine.Debug.AddSink(m_Sink);
+        m_ErrorCount = Store.GetInt(SettingKeys.ErrorCount, 0);
+        LoadLog();
+    }
+
+    protected override void Start()
+    {
+        if (m_Version != null) m_Version.Value = BuildConfiguration.Instance?.VersionCode ?? string.Empty;
+        AddDebugButton("清除日志", () => Console?.ClearItems());
+    }
+
+    protected override void Update()
+    {
+        m_FpsCounter.Update(Time.UnscaledDeltaTime);
+        if (m_Fps != null) m_Fps.Value = m_FpsCounter.CurrentFps.ToString("F1");
+        // Errors may be logged from the time-sync thread; the indicator is only touched here.
+        if (m_ErrorSeen)
+        {
+            m_ErrorSeen = false;
+            if (ExecutionStatus != null) ExecutionStatus.Color = Color.FromBytes(255, 0, 0, 128);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Sink != null) Engine.Debug.RemoveSink(m_Sink);
+    }
+
+    public void AddDebugButton(string btnName, Action action) => Console?.AddDebugButton(btnName, action);
+
+    public bool HasLog()
+    {
+        lock (m_Lock) return m_ErrorCount > 0 && m_Log.Count > 0;
+    }
+
+    /// <summary>Replaces "Save/Log.txt" with the current lines and keeps the error count.</summary>
+    public void SaveLog()
+    {
+        string text;
+        int errors;
+        lock (m_Lock)
+        {
+            text = string.Concat(m_Log.Select(line => line + "\r\n"));
+            errors = m_ErrorCount;
+        }
+        try
+        {
+            Directory.CreateDirectory(SaveDirectory);
+            File.WriteAllText(LogFilePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not through the log: a failing log file must not feed itself.
+            System.Console.Error.WriteLine("log not saved: " + e.Message);
+        }
+        Store.SetInt(SettingKeys.ErrorCount, errors);
+    }
+
+    public void ClearLog()
+    {
+        lock (m_Lock)
+        {
+            m_Log.Clear();
+            m_ErrorCount = 0;
+        }
+        SaveLog();
+    }
+
+    public Sprite? GetWaterMark() => GameObject.Find("Canvas/Watermark")?.GetComponent<Image>()?.Sprite;
+
+    /// <summary>Sends the log files with the player's message; the returned routine is already running.</summary>
+    public Engine.Routines.Routine? UploadLog(string playerId, string inputStr, Action? uploadSuccess)
+    {
+        var server = QuorvelFramework.Runtime.Game.GetComponent<ServerComponent>();
+        if (server == null)
+        {
+            Log.Error("ServerComponent 不存在，无法上传日志");
+            return null;
+        }
+        var form = new LogUploadForm
+        {
+            Player = playerId,
+            VersionCode = BuildConfiguration.Instance?.VersionCode ?? string.Empty,
+            Feedback = LogUploadForm.CleanFeedback(inputStr),
+        };
+        try
+        {
+            Directory.CreateDirectory(SaveDirectory);
+            File.WriteAllText(MessageFilePath, inputStr);
+            foreach (var name in new[] { LogFile, MessageFile, SaveDataFile })
+            {
+                var path = Path.Combine(SaveDirectory, name);
+                if (File.Exists(path)) form.Files.Add((name, File.ReadAllBytes(path)));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("日志文件无法读取: " + e.Message);
+            return null;
+        }
+        return Engine.Routines.RoutineRunner.Shared.StartRoutine(server.UploadLog(form, uploadSuccess));
+    }
+
+    private void OnLogMessage(LogLevel level, string message)
+    {
+        var type = level switch
+        {
+            LogLevel.Warning => LogType.Warning,
+            LogLevel.Error => LogType.Error,
+            _ => LogType.Log,
+        };
+        var stackTrace = type == LogType.Error ? new StackTrace(2, fNeedFileInfo: false).ToString() : string.Empty;
+        var now = DateTime.Now;
+        lock (m_Lock)
+        {
+            m_Log.Add(string.Format("{0} {1} {2} {3}", now, type, message, stackTrace));
+            if (m_Log.Count > MaxLogLines) m_Log.RemoveRange(0, m_Log.Count - MaxLogLines);
+            if (type is LogType.Error or LogType.Assert or LogType.Exception)
+            {
+                m_ErrorCount++;
+                m_ErrorSeen = true;
+            }
+        }
+        if (m_BuildForTest) Console?.Log(message, now, stackTrace, type);
+    }
+
+    private void LoadLog()
+    {
+        try
+        {
+            if (!File.Exists(LogFilePath)) return;
+            var lines = File.ReadAllLines(LogFilePath);
+            lock (m_Lock)
+            {
+                m_Log.InsertRange(0, lines.Skip(Math.Max(0, lines.Length - MaxLogLines)));
+                if (m_Log.Count > MaxLogLines) m_Log.RemoveRange(0, m_Log.Count - MaxLogLines);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("日志文件无法读取: " + e.Message);
+        }
+    }
+
+    private void BuildOverlay()
+    {
+        var canvasNode = new GameObject("Canvas", GameObject);
+        var canvas = canvasNode.AddComponent<Canvas>();
+        canvas.SortingOrder = short.MaxValue;
+        var open = new GameObject("Open", canvasNode);
+        Stretch(open.Transform);
+        m_Fps = Label(open, "Fps", new System.Numerics.Vector2(-16f, -12f));
+        m_Version = Label(canvasNode, "Version", new System.Numerics.Vector2(-16f, -40f));
+        var status = new GameObject("ExecutionStatus", canvasNode);
+        Corner(status.Transform, new System.Numerics.Vector2(-132f, -20f), new System.Numerics.Vector2(16f, 16f));
+        ExecutionStatus = status.AddComponent<Image>();
+        ExecutionStatus.Color = Color.FromBytes(0, 0, 0, 128);
+        ExecutionStatus.RaycastTarget = false;
+        var watermark = new GameObject("Watermark", canvasNode);
+        Stretch(watermark.Transform);
+        var watermarkImage = watermark.AddComponent<Image>();
+        watermarkImage.Color = Color.Clear;
+        watermarkImage.RaycastTarget = false;
+        var consoleNode = new GameObject("Console", GameObject);
+        consoleNode.SetActive(false);
+        Console = consoleNode.AddComponent<DebugConsole>();
+        Console.ExecutionStatus = ExecutionStatus;
+        canvasNode.SetActive(m_BuildForTest);
+    }
+
+    private static Text Label(GameObject parent, string name, System.Numerics.Vector2 position)
+    {
+        var node = new GameObject(name, parent);
+        Corner(node.Transform, position, new System.Numerics.Vector2(220f, 26f));
+        var text = node.AddComponent<Text>();
+        text.FontSize = 20;
+        text.Alignment = TextAnchor.UpperRight;
+        text.Color = Color.FromBytes(70, 55, 40, 200);
+        return text;
+    }
+
+    private static void Corner(RectTransform rect, System.Numerics.Vector2 position, System.Numerics.Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new System.Numerics.Vector2(1f, 1f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.SizeDelta = System.Numerics.Vector2.Zero;
+    }
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Brushwillow.Art;
+
+/// <summary>
+/// Panels and buttons made to be stretched as nine slices: the corners (the border returned with
+/// each) keep their rounding and rim, the middle stretches.
+/// </summary>
+internal static class PanelSprites
+{
+    /// <summary>A paper card with an ink rim, for windows, lists and items.</summary>
+    public static SKImage Card(SKColor face, SKColor faceBottom, SKColor rim, float rimWidth = 3, int side = 96, float radius = 22) =>
+        SpriteCanvas.Render(side, side, c =>
+        {
+            var rect = new SKRect(4, 3, side - 4, side - 6);
+            using SKPath card = SpriteCanvas.RoundRect(rect, radius);
+            SpriteCanvas.SoftShadow(c, card, 2.5f, 2.5f);
+            using var body = SpriteCanvas.Gradient(face, faceBottom, rect.Top, rect.Bottom);
+            c.DrawPath(card, body);
+            using var edge = SpriteCanvas.Stroke(rim, rimWidth);
+            var inset = rect;
+            inset.Inflate(-rimWidth / 2, -rimWidth / 2);
+            c.DrawRoundRect(inset, radius - rimWidth / 2, radius - rimWidth / 2, edge);
+        });
+
+    /// <summary>A pill-shaped button: a coloured face with a darker lip underneath, as if raised from the panel.</summary>
+    public static SKImage Button(SKColor face) => SpriteCanvas.Render(96, 64, c =>
+    {
+        SKColor lip = SpriteCanvas.PictureShade(face, -0.3f);
+        var rect = new SKRect(4, 4, 92, 56);
+        using SKPath shape = SpriteCanvas.RoundRect(rect, 20);
+        SpriteCanvas.SoftShadow(c, shape, 2.5f, 3);
+        using var under = SpriteCanvas.Fill(lip);
+        c.DrawRoundRect(new SKRect(4, 8, 92, 58), 20, 20, under);
+        using var body = SpriteCanvas.Gradient(SpriteCanvas.PictureShade(face, 0.15f), face, 4, 54);
+        c.DrawRoundRect(new SKRect(4, 4, 92, 54), 20, 20, body);
+        using var gloss = SpriteCanvas.Fill(new SKColor(0x30FFFFFF));
+        c.DrawRoundRect(new SKRect(12, 8, 84, 24), 8, 8, gloss);
+    });
+
+    /// <summary>The gallery's gold picture frame, a bevelled moulding around a clear middle.</summary>
+    public static SKImage GoldFrame() => SpriteCanvas.Render(96, 96, c =>
+    {
+        using SKPath outer = SpriteCanvas.RoundRect(new SKRect(4, 3, 92, 90), 6);
+        SpriteCanvas.SoftShadow(c, outer, 3, 3);
+        using var moulding = SpriteCanvas.Gradient(SpritePalette.GoldLight, SpritePalette.GoldDeep, 3, 90);
+        using var hole = SpriteCanvas.RoundRect(new SKRect(22, 21, 74, 72), 2);
+        using SKPath ring = outer.Op(hole, SKPathOp.Difference) ?? new SKPath();
+        c.DrawPath(ring, moulding);
+        using var bevel = SpriteCanvas.Stroke(SpritePalette.GoldDeep, 2);
+        c.DrawRoundRect(new SKRect(22, 21, 74, 72), 2, 2, bevel);
+        using var highlight = SpriteCanvas.Stroke(new SKColor(0x80FFF4D0), 2);
+        c.DrawRoundRect(new SKRect(10, 9, 86, 84), 4, 4, highlight);
+    });
+
+    /// <summary>The name plate of a gallery: a gold ribbon when unlocked, grey stone when still locked.</summary>
+    public static SKImage NamePlate(bool unlocked) => SpriteCanvas.Render(192, 64, c =>
+    {
+        SKColor face = unlocked ? SpritePalette.Gold : SpritePalette.Stone;
+        using var ribbon = new SKPath();
+        ribbon.MoveTo(4, 14); ribbon.LineTo(28, 14); ribbon.LineTo(28, 50); ribbon.LineTo(4, 50); ribbon.LineTo(14, 32); ribbon.Close();
+        ribbon.MoveTo(188, 14); ribbon.LineTo(164, 14); ribbon.LineTo(164, 50); ribbon.LineTo(188, 50); ribbon.LineTo(178, 32); ribbon.Close();
+        using var tails = SpriteCanvas.Fill(SpriteCanvas.PictureShade(face, -0.25f));
+        c.DrawPath(ribbon, tails);
+        using SKPath plate = SpriteCanvas.RoundRect(new SKRect(18, 6, 174, 54), 12);
+        SpriteCanvas.SoftShadow(c, plate, 2.5f, 2.5f);
+        using var body = SpriteCanvas.Gradient(SpriteCanvas.PictureShade(face, 0.25f), face, 6, 54);
+        c.DrawPath(plate, body);
+        using var rim = SpriteCanvas.Stroke(SpriteCanvas.PictureShade(face, -0.35f), 2.5f);
+        c.DrawRoundRect(new SKRect(20, 8, 172, 52), 10, 10, rim);
+    });
+
+    /// <summary>The red new-content marker.</summary>
+    public static SKImage TipDot() => SpriteCanvas.Render(32, 32, c =>
+    {
+        using SKPath dot = SpriteCanvas.Circle(16, 15, 11);
+        SpriteCanvas.SoftShadow(c, dot, 1.5f, 1.5f);
+        using var red = SpriteCanvas.Fill(SpritePalette.Vermilion);
+        c.DrawPath(dot, red);
+        using var rim = SpriteCanvas.Stroke(SpritePalette.Paper, 2.5f);
+        c.DrawCircle(16, 15, 10, rim);
+    });
+
+    public static SKImage Bar(SKColor face) => SpriteCanvas.Render(48, 24, c =>
+    {
+        using var body = SpriteCanvas.Gradient(SpriteCanvas.PictureShade(face, 0.2f), SpriteCanvas.PictureShade(face, -0.1f), 2, 22);
+        c.DrawRoundRect(new SKRect(2, 2, 46, 22), 10, 10, body);
+    });
+}

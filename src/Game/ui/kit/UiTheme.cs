@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>
+/// The game's look in one place: a painter's studio palette (paper, ink, vermilion, jade, gold),
+/// the brush font for titles and the sans font for everything that must stay readable small.
+/// </summary>
+public static class UiTheme
+{
+    public static readonly Color Paper = Color.FromBytes(0xF4, 0xEB, 0xDD);
+    public static readonly Color PaperDark = Color.FromBytes(0xE6, 0xD8, 0xC2);
+    public static readonly Color Ink = Color.FromBytes(0x46, 0x37, 0x28);
+    public static readonly Color InkSoft = Color.FromBytes(0x7A, 0x68, 0x55);
+    public static readonly Color Vermilion = Color.FromBytes(0xC8, 0x55, 0x3D);
+    public static readonly Color Jade = Color.FromBytes(0x5B, 0x8C, 0x7A);
+    public static readonly Color Gold = Color.FromBytes(0xD9, 0xA4, 0x41);
+    public static readonly Color Disabled = Color.FromBytes(0xA8, 0xA0, 0x96);
+    public static readonly Color OnDark = Color.FromBytes(0xFF, 0xF8, 0xEE);
+
+    /// <summary>Backdrop behind a modal dialog: the screen dims but stays visible.</summary>
+    public static readonly Color DialogShade = new(0.12f, 0.09f, 0.06f, 0.55f);
+
+    public const int TitleSize = 44;
+    public const int HeadingSize = 34;
+    public const int BodySize = 26;
+    public const int SmallSize = 21;
+
+    public static Font TitleFont => Font.Title;
+    public static Font BodyFont => Font.Default;
+}

@@ -1,0 +1,109 @@
+using Engine.Hosting;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Desktop.Tests;
+
+/// <summary>The host's loop in this process, over an off-screen window the game itself resizes.</summary>
+[Collection(SdlCollection.Name)]
+public sealed unsafe class DesktopHostTests : IDisposable
+{
+    public DesktopHostTests()
+    {
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        Assert.True(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), SdlError.Last);
+    }
+
+    public void Dispose() => SDL_Quit();
+
+    [Fact]
+    public void A_window_dragged_to_nothing_keeps_the_game_running()
+    {
+        var game = new ResizingSurface();
+        using (DesktopHost host = DesktopHost.Open(game, new DesktopOptions(null, null, null), out string error)
+            ?? throw new InvalidOperationException(error))
+        {
+            Assert.Equal(0, host.Run());
+        }
+
+        Assert.Equal(ResizingSurface.QuitFrame, game.Frames);
+        Assert.Contains((300, 500), game.RenderSizes);
+        Assert.All(game.RenderSizes, size => Assert.True(size.Width > 1 && size.Height > 1, $"drew into {size}"));
+        // Frames 1-9 drawn at the opening size, 10-19 advanced in a 1 x 1 window but never drawn,
+        // 20-24 drawn at 300 x 500; frame 25 quits.
+        Assert.Equal(9 + 5, game.RenderSizes.Count);
+    }
+
+    [Fact]
+    public void Closing_the_window_asks_the_game_and_waits_for_it()
+    {
+        var game = new ResizingSurface { QuitsOnRequestAfter = 3 };
+        using (DesktopHost host = DesktopHost.Open(game, new DesktopOptions(null, null, null), out string error)
+            ?? throw new InvalidOperationException(error))
+        {
+            var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+            SDL_PushEvent(&quit);
+            Assert.Equal(0, host.Run());
+        }
+
+        Assert.Equal(1, game.QuitRequests);
+        Assert.Equal(3, game.Frames);
+    }
+
+    private sealed class ResizingSurface : IGameSurface
+    {
+        public const int QuitFrame = 25;
+
+        public int Frames { get; private set; }
+        public int QuitRequests { get; private set; }
+        public int? QuitsOnRequestAfter { get; init; }
+        public List<(int Width, int Height)> RenderSizes { get; } = [];
+        public int LogicalWidth => 720;
+        public int LogicalHeight => 1280;
+        public int TargetFrameRate => 200;
+        public bool WantsTextInput => false;
+        public SKRectI TextInputArea => default;
+        public bool ShouldQuit { get; private set; }
+
+        public void Advance(double realSeconds)
+        {
+            Frames++;
+            if (QuitsOnRequestAfter is { } frames)
+            {
+                ShouldQuit = QuitRequests > 0 && Frames >= frames;
+                return;
+            }
+            if (Frames == 10)
+                Resize(1, 1);
+            else if (Frames == 20)
+                Resize(300, 500);
+            ShouldQuit = Frames >= QuitFrame;
+        }
+
+        public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
+        {
+            RenderSizes.Add((pixelWidth, pixelHeight));
+            canvas.Clear(SKColors.Bisque);
+        }
+
+        public void RequestQuit() => QuitRequests++;
+        public void PointerDown(float pixelX, float pixelY) { }
+        public void PointerMove(float pixelX, float pixelY) { }
+        public void PointerUp(float pixelX, float pixelY) { }
+        public void Scroll(float pixelX, float pixelY, float deltaY) { }
+        public void KeyDown(HostKey key) { }
+        public void TextInput(string text) { }
+        public void TextEditing(string composition, int cursor) { }
+
+        private static void Resize(int width, int height)
+        {
+            int count;
+            SDL_Window** windows = SDL_GetWindows(&count);
+            Assert.Equal(1, count);
+            Assert.True(SDL_SetWindowSize(windows[0], width, height), SdlError.Last);
+            SDL_SyncWindow(windows[0]);
+            SDL_free(windows);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Starts the built game executable as a player would, with a chosen environment.</summary>
+internal static class DesktopProcess
+{
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(90);
+
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string[] Lines => (Output + Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    public static async Task<Result> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        // The project reference copies the executable's assembly, runtime and native files here.
+        string entry = Path.Combine(AppContext.BaseDirectory, "Brushwillow.dll");
+        Assert.True(File.Exists(entry), $"the desktop executable is missing at {entry}");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(entry);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        // Never reach for the machine's own display, sound, save or presenter choice.
+        foreach (string name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER", "SDL_AUDIO_DRIVER", "BRUSHWILLOW_PRESENTER", "BRUSHWILLOW_DATA_DIR" })
+            start.Environment.Remove(name);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+
+        using var process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeLimit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the desktop process did not exit within {TimeLimit.TotalSeconds} s; it wrote: {await errors}");
+        }
+        return new Result(process.ExitCode, await output, await errors);
+    }
+}

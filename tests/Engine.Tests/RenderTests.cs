@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine.Hosting;
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public class RenderTests : SceneTest
+{
+    private readonly HeadlessHost m_Host = new();
+
+    public override void Dispose()
+    {
+        m_Host.Dispose();
+        base.Dispose();
+    }
+
+    private static SKColor At(SKBitmap bitmap, float screenX, float screenY) =>
+        bitmap.GetPixel((int)screenX, Screen.Height - 1 - (int)screenY);
+
+    private static void Near(Color expected, SKColor actual)
+    {
+        var e = expected.ToSKColor();
+        Assert.True(Math.Abs(e.Red - actual.Red) <= 3 && Math.Abs(e.Green - actual.Green) <= 3 && Math.Abs(e.Blue - actual.Blue) <= 3,
+            $"expected {e}, found {actual}");
+    }
+
+    [Fact]
+    public void TestSceneDrawsItsWidgetsWhereTheyAre()
+    {
+        var root = TestScene.Build();
+        m_Host.Step(2);
+        using var bitmap = m_Host.RenderBitmap();
+        Near(TestScene.Paper, At(bitmap, 10, 10));
+        var button = root.Transform.Find("Panel/StartBtn")!;
+        var r = button.WorldRect;
+        Near(TestScene.Accent, At(bitmap, r.XMin + 6, r.YMin + 6));
+
+        // The Chinese title draws ink inside its bounds and nothing outside them.
+        var title = root.Transform.Find("Panel/Title")!.GameObject.GetComponent<Text>()!;
+        var local = title.TextBounds;
+        Assert.InRange(local.Width, 300, 600);
+        var world = Rect.MinMax(
+            title.Transform.TransformPoint(new Vector3(local.Min, 0)).X, title.Transform.TransformPoint(new Vector3(local.Min, 0)).Y,
+            title.Transform.TransformPoint(new Vector3(local.Max, 0)).X, title.Transform.TransformPoint(new Vector3(local.Max, 0)).Y);
+        var inkInside = 0;
+        for (var x = world.XMin; x < world.XMax; x += 2)
+        for (var y = world.YMin; y < world.YMax; y += 2)
+            if (At(bitmap, x, y).Red < 120) inkInside++;
+        Assert.True(inkInside > 200, $"only {inkInside} ink samples in the title");
+        for (var x = world.XMin; x < world.XMax; x += 3)
+            Near(TestScene.PanelColor, At(bitmap, x, world.YMax + 6));
+
+        // Only the first toggle of the group shows its check mark.
+        var first = root.Transform.Find("Panel/Sizes/Size0")!.WorldRect;
+        var second = root.Transform.Find("Panel/Sizes/Size1")!.WorldRect;
+        Near(TestScene.Accent, At(bitmap, first.XMin + 10, first.YMin + 10));
+        Near(TestScene.Soft, At(bitmap, second.XMin + 10, second.YMin + 10));
+    }
+
+    [Fact]
+    public void LetterboxFitsThePortraitCanvasIntoAWideWindow()
+    {
+        var bg = new GameObject("Bg");
+        bg.Transform.StretchToParent();
+        bg.AddComponent<Image>().Color = Color.White;
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        m_Host.Surface.Render(surface.Canvas, 1280, 720);
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        Near(m_Host.Surface.LetterboxColor, bitmap.GetPixel(100, 360));
+        Near(Color.White, bitmap.GetPixel(640, 360));
+        var centre = m_Host.Surface.PixelToScreen(640, 360);
+        Assert.Equal(360, centre.X, 1);
+        Assert.Equal(640, centre.Y, 1);
+        m_Host.Surface.Render(surface.Canvas, 1, 1);
+        m_Host.Surface.Render(surface.Canvas, 0, 0);
+    }
+
+    [Fact]
+    public void ImagesTintFillAndDrawThroughMaterials()
+    {
+        using var picture = SKImage.Create(new SKImageInfo(4, 4));
+        using var bmp = new SKBitmap(4, 4);
+        bmp.Erase(SKColors.White);
+        var sprite = Sprite.Create(SKImage.FromBitmap(bmp), "white");
+
+        var tinted = Node("Tinted", null, -200, 300, 100, 100).AddComponent<Image>();
+        tinted.Sprite = sprite;
+        tinted.Color = new Color(0f, 0f, 1f);
+
+        var bar = Node("Bar", null, 0, 300, 200, 100).AddComponent<Image>();
+        bar.Color = Color.Red;
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.25f;
+
+        const string source = @"
+            uniform float _Pixels;
+            uniform float4 _Center;
+            uniform shader _MainTex;
+            half4 main(float2 p) {
+                return p.x < _Center.x ? half4(0, _Pixels, 0, 1) : _MainTex.eval(p);
+            }";
+        var material = Material.FromSource("Split", source)!;
+        material.SetFloat("_Pixels", 1f);
+        material.SetVector("_Center", new Vector4(50, 0, 0, 0));
+        var painted = Node("Painted", null, 200, 300, 100, 100).AddComponent<Image>();
+        painted.Sprite = sprite;
+        painted.Material = material;
+
+        using var bitmap = m_Host.RenderBitmap();
+        Near(new Color(0, 0, 1), At(bitmap, 160, 940));
+        Near(Color.Red, At(bitmap, 270, 940));
+        Near(Color.Black, At(bitmap, 330, 940));
+        Near(new Color(0, 1, 0), At(bitmap, 520, 940));
+        Near(Color.White, At(bitmap, 580, 940));
+
+        Assert.Null(Material.FromSource("Broken", "half4 main(float2 p) { return nope; }"));
+        Assert.Contains(Logged, l => l.Contains("Broken"));
+    }
+}

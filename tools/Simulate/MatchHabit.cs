@@ -1,0 +1,49 @@
+using Brushwillow;
+
+namespace Simulate;
+
+/// <summary>
+/// Accepts every competition invitation, holds back a painting for match days and enters
+/// its most valuable finished painting; the match screens are this habit while it runs.
+/// </summary>
+internal sealed class MatchHabit : IPlayerHabit, IMatchScreen
+{
+    private Simulation? m_Simulation;
+    private bool m_MatchDay;
+
+    public void Attach(Simulation simulation)
+    {
+        m_Simulation = simulation;
+        MatchScreen.Current = this;
+    }
+
+    public void OpenInvitation(Action<bool> answer)
+    {
+        answer(true);
+        m_Simulation!.Player.GameWorldTime.Resume();
+        m_Simulation.Add("比赛邀请 " + DesignData.Get<TitleRankDatabase>().FindMatchDescConfig(m_Simulation.Player.MatchData.MatchDescId)?.MatchTitle);
+    }
+
+    public void OpenMatch() => m_MatchDay = true;
+
+    public void ShowNoPainting() => m_Simulation!.Add("比赛日没有可参赛的画作");
+
+    public void RefreshMatchTip() { }
+
+    /// <summary>From the rank where competitions begin, one finished painting is always held back for the next match day.</summary>
+    public bool WantsToKeep(Simulation simulation, UserData u, string paintingId) =>
+        u.TitleRank.Value >= 3 && u.FinishPaintingDic.Count <= 1;
+
+    public void Act(Simulation simulation, UserData u)
+    {
+        if (!m_MatchDay) return;
+        m_MatchDay = false;
+        var entry = u.FinishPaintingDic.OrderByDescending(p => p.Value.PaintingPrince).Select(p => p.Key).FirstOrDefault();
+        if (entry == null) return;
+        var style = u.MatchData.CurrentMatchStyle;
+        var result = u.SubmitMatchPainting(entry);
+        if (result == null) return;
+        var (money, experience) = u.TakeMatchReward(result.Value);
+        simulation.Add($"比赛 {style} {entry} 结果 {result.Value.RewardStyle} 金币 +{money:0} 经验 +{experience} 赛事等级 {u.MatchData.MatchGrade}");
+    }
+}

@@ -1,0 +1,27 @@
+using Brushwillow;
+
+namespace Simulate;
+
+/// <summary>Prints the timeline and the end state of a simulated run.</summary>
+internal static class TimelineReport
+{
+    public static void Print(Simulation simulation, TextWriter output, bool quiet)
+    {
+        var u = simulation.Player;
+        if (!quiet)
+            foreach (var entry in simulation.Timeline) output.WriteLine(entry);
+        output.WriteLine();
+        output.WriteLine("== 结束 " + Simulation.FormatTime(simulation.Seconds) + " ==");
+        foreach (var group in simulation.Paintings.GroupBy(p => p.SizeName))
+        {
+            var times = group.Select(p => p.Seconds).ToArray();
+            output.WriteLine($"{group.Key}: {times.Length} 幅, 用时 最短 {Simulation.FormatTime(times.Min())} 平均 {Simulation.FormatTime(times.Average())} 最长 {Simulation.FormatTime(times.Max())}, 平均售价 {group.Average(p => p.Price):0}");
+        }
+        output.WriteLine($"名望等级 {u.TitleRank.Value}, 经验 {u.TitleExperience}/{u.TitleExperienceLimit}, 赛事等级 {u.MatchData.MatchGrade}");
+        output.WriteLine($"金币 {u.GetCurrencyValue(CurrencyType.Money):0}, 钻石 {u.GetCurrencyValue(CurrencyType.Diamond):0}, 像素 {u.GetCurrencyValue(CurrencyType.Pixel):0}, 技能点 {u.GetCurrencyValue(CurrencyType.SkillPoint):0}");
+        output.WriteLine($"已售 {u.SellPaintingCount}, 收藏 {u.FinishPaintingDic.Count}, 解锁风格 {u.UnLockArtStyleList.Count}, 内容 {u.UnLockArtContentList.Count}, 尺寸 {string.Join("/", u.UnLockSizeList)}");
+        output.WriteLine($"绘制速度 {u.GetStatValue(StatType.DrawSpeed):0.##} / {u.GetStatValue(StatType.DrawInterval):0.##}s");
+        output.WriteLine(simulation.Warnings.Count == 0 ? "没有警告" : "警告 " + simulation.Warnings.Count + ":");
+        foreach (var warning in simulation.Warnings) output.WriteLine("  " + warning);
+    }
+}
