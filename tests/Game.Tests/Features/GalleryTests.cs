@@ -2,8 +2,10 @@ using Brushwillow;
 
 namespace Game.Tests.Features;
 
-public class GalleryTests
+public class GalleryTests : IDisposable
 {
+    public void Dispose() => FeatureWorld.DetachScreens();
+
     private static readonly DateTime T0 = new(2026, 1, 1, 12, 0, 0);
 
     private static (UserData User, GalleryData Gallery) Unlocked(float para = 0.5f)
@@ -161,21 +163,14 @@ public class GalleryTests
         gallery.Paintings.Add("A");
         var saves = 0;
         SavePoint.Connect(() => saves++);
-        try
-        {
-            var reward = user.BuyGalleryUpgrade(1);
-            Assert.Equal(6f, reward!.Value.Money);
-            Assert.Equal(2000 + 6 - 1650, user.GetCurrencyValue(CurrencyType.Money));
-            Assert.Equal(1, user.GetGalleryLevel(1));
-            Assert.Equal(1, saves);
-            // Level 2 costs floor(2000 / 2 + 1.15^2 × 1000) = 2322, more than is left.
-            Assert.False(user.CanUpgradeGalleryNow(1));
-            Assert.Null(user.BuyGalleryUpgrade(1));
-        }
-        finally
-        {
-            SavePoint.Connect(null);
-        }
+        var reward = user.BuyGalleryUpgrade(1);
+        Assert.Equal(6f, reward!.Value.Money);
+        Assert.Equal(2000 + 6 - 1650, user.GetCurrencyValue(CurrencyType.Money));
+        Assert.Equal(1, user.GetGalleryLevel(1));
+        Assert.Equal(1, saves);
+        // Level 2 costs floor(2000 / 2 + 1.15^2 × 1000) = 2322, more than is left.
+        Assert.False(user.CanUpgradeGalleryNow(1));
+        Assert.Null(user.BuyGalleryUpgrade(1));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Brushwillow;
 /// <summary>The season-driven match cycle: invitation, count-down, match day, pause.</summary>
 public partial class MatchData
 {
-    /// <summary>Seasons between two matches' pause and the next start season.</summary>
+    /// <summary>Length of the pause after a match, in seasons.</summary>
     public const int DefaultColdDownCount = 2;
     /// <summary>Invitations come only from this title rank on.</summary>
     public const int MatchStartTitleRank = 3;

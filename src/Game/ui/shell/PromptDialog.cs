@@ -1,0 +1,56 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>The game's message: a text, a confirm button and, when offered, an advertisement button.</summary>
+public sealed class PromptDialog : Dialog
+{
+    public Text? PromptContent;
+    public Button? EnterBtn;
+    public Button? RewardBtn;
+    public Action? CallBack;
+
+    /// <summary>The advertisement dialog belongs to the shop screens; looked up by name so prompts work without them.</summary>
+    private static readonly Type? s_AdvertisementDialog = typeof(Dialog).Assembly.GetType("Brushwillow.AdvertisementDialog");
+
+    public override void Init(object? userData)
+    {
+        SetPromptContent(userData as PromptData ?? new PromptData());
+        if (EnterBtn == null) return;
+        EnterBtn.OnClick.RemoveAllListeners();
+        EnterBtn.OnClick.AddListener(() =>
+        {
+            ClickSound.Play(AudioEnum.ToggleIsOn);
+            CallBack?.Invoke();
+            Dispose();
+        });
+    }
+
+    public void SetPromptContent(PromptData promptData)
+    {
+        if (PromptContent != null) PromptContent.Value = promptData.Content;
+        CallBack = promptData.CallBack;
+        if (RewardBtn == null) return;
+        RewardBtn.GameObject.SetActive(promptData.IsHasAds);
+        if (!promptData.IsHasAds) return;
+        RewardBtn.OnClick.RemoveAllListeners();
+        RewardBtn.OnClick.AddListener(() =>
+        {
+            ClickSound.Play(AudioEnum.ToggleIsOn);
+            OpenAdvertisement(promptData);
+            CallBack?.Invoke();
+            Dispose();
+        });
+    }
+
+    private static void OpenAdvertisement(PromptData promptData)
+    {
+        if (promptData.AdsConfig == null || s_AdvertisementDialog == null)
+        {
+            Log.Warning("广告对话框不可用");
+            return;
+        }
+        var data = new AdvertisementData(promptData.AdsConfig, promptData.RewardValue, isNeedCreateTip: false);
+        OpenDialog(s_AdvertisementDialog, HUDComponent.Current?.DialogRoot, data, null);
+    }
+}
