@@ -86,6 +86,18 @@ internal static class SpriteArt
             Add($"Head_{h.ToString(CultureInfo.InvariantCulture)}", () => PortraitSprites.Draw(h));
         }
         foreach (var (tool, draw) in ToolIconSprites.Tools) Add($"Tool_{tool}", () => ToolIconSprites.Draw(draw));
+        // The tool records name their icons by id, in the order of the tools above.
+        for (int id = 1; id <= 6; id++)
+        {
+            var draw = ToolIconSprites.Tools[id - 1].Draw;
+            Add($"Tool_{id.ToString(CultureInfo.InvariantCulture)}", () => ToolIconSprites.Draw(draw));
+        }
+        foreach (var (id, glyph, face) in SkillIconSprites.Skills)
+        {
+            string key = id.ToString(CultureInfo.InvariantCulture);
+            Add($"Skill_{key}", () => SkillIconSprites.Draw(glyph, face, locked: false));
+            Add($"SkillLock_{key}", () => SkillIconSprites.Draw(glyph, face, locked: true));
+        }
         foreach (PictureStyle style in Enum.GetValues<PictureStyle>()) Add($"Style_{style}", () => ArtChoiceSprites.Style(style));
         foreach (PictureSubject subject in Enum.GetValues<PictureSubject>()) Add($"Content_{subject}", () => ArtChoiceSprites.Content(subject));
 

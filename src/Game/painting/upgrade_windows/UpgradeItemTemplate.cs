@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>
+/// A tool's row: icon, name and level, its current contribution, the bar towards the next skill
+/// point, what the next batch adds, and the buy button with the batch's levels and price. A dark
+/// veil with a lock covers the row while the tool is locked.
+/// </summary>
+public static class UpgradeItemTemplate
+{
+    public static readonly Vector2 Size = new(680f, 122f);
+
+    public static GameObject Build(RectTransform parent)
+    {
+        var row = Ui.Image(parent, "UpgradeItem", "Item_Bg", Vector2.Zero, Size).Transform;
+        row.GameObject.SetActive(false);
+
+        var iconBack = Ui.Image(row, "IconBack", "Panel_Bg", new Vector2(-278f, 0f), new Vector2(104f, 104f));
+        var icon = Ui.Image(iconBack.Transform, "Icon", null, Vector2.Zero, new Vector2(88f, 88f), Color.White);
+        icon.PreserveAspect = true;
+
+        var name = Ui.Label(row, "ToolName", string.Empty, new Vector2(-118f, 32f), new Vector2(180f, 40f), 30,
+            alignment: TextAnchor.MiddleLeft, title: true);
+        var level = Ui.Label(row, "Level", "Lv.0", new Vector2(26f, 32f), new Vector2(110f, 36f), UiTheme.SmallSize, UiTheme.InkSoft,
+            TextAnchor.MiddleLeft);
+
+        Ui.Label(row, "AdditionLabel", "当前", new Vector2(-176f, -4f), new Vector2(64f, 32f), UiTheme.SmallSize, UiTheme.InkSoft,
+            TextAnchor.MiddleLeft);
+        var addition = Ui.Label(row, "ToolSpeedAddition", "0", new Vector2(-64f, -4f), new Vector2(160f, 32f), UiTheme.SmallSize,
+            alignment: TextAnchor.MiddleLeft);
+
+        var bar = Ui.Image(row, "PointBar", "Progress_Bg", new Vector2(-84f, -38f), new Vector2(240f, 20f)).Transform;
+        var fill = Ui.Image(bar, "PointValue", "Progress_Fill", Vector2.Zero, new Vector2(240f, 20f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        Ui.Image(row, "SkillPointIcon", "SkillPoint", new Vector2(56f, -38f), new Vector2(30f, 30f));
+        var tip = Ui.Label(bar, "GetSkillPointTip", "技能点+1", Vector2.Zero, new Vector2(200f, 32f), UiTheme.SmallSize, UiTheme.Jade);
+        tip.GameObject.SetActive(false);
+
+        var gain = Ui.Label(row, "ToolBasicValue", "+0", new Vector2(82f, 4f), new Vector2(110f, 40f), UiTheme.BodySize, UiTheme.Jade);
+
+        var button = Ui.Button(row, "UpgradeBtn", string.Empty, new Vector2(238f, 0f), new Vector2(180f, 98f), "Item_Bg");
+        Ui.Image(button.Transform, "Border", "Frame_Gold", Vector2.Zero, new Vector2(180f, 98f)).RaycastTarget = false;
+        var upTip = Ui.Label(button.Transform, "UpTip", "升级", new Vector2(0f, 20f), new Vector2(170f, 36f), UiTheme.BodySize);
+        Ui.Image(button.Transform, "CostIcon", "Pixel1", new Vector2(-58f, -18f), new Vector2(30f, 30f));
+        var cost = Ui.Label(button.Transform, "UpgradeCost", "0", new Vector2(14f, -18f), new Vector2(120f, 36f), UiTheme.BodySize,
+            alignment: TextAnchor.MiddleLeft);
+
+        var mask = Ui.Image(row, "Mask", "Panel_Dark", Vector2.Zero, Size, new Color(1f, 1f, 1f, 0.9f)).Transform;
+        Ui.Image(mask, "Lock", "Lock_Icon", new Vector2(-200f, 0f), new Vector2(64f, 64f));
+        Ui.Label(mask, "Tip", string.Empty, new Vector2(40f, 0f), new Vector2(420f, 40f), UiTheme.BodySize, UiTheme.OnDark);
+
+        var item = row.GameObject.AddComponent<UpgradeItem>();
+        item.Icon = icon;
+        item.ToolName = name;
+        item.Level = level;
+        item.UpgradeBtn = button;
+        item.UpgradeCost = cost;
+        item.UpgradeTip = upTip;
+        item.Mask = mask.GameObject;
+        item.ToolBasicValue = gain;
+        item.ToolSpeedAddition = addition;
+        item.PointValue = fill;
+        item.GetSkillPointTip = tip.GameObject;
+        return row.GameObject;
+    }
+}
