@@ -1,3 +1,4 @@
+using Brushwillow;
 using Engine.Audio;
 using Engine.Hosting;
 
@@ -21,8 +22,8 @@ public static class Program
             return 1;
         }
 
-        using IAudioOutput audio = SdlAudioOutput.OpenOrSilent();
-        IGameSurface surface = CreateSurface(options, audio);
+        IGameSurface surface = GameBoot.Start(args);
+        using IAudioOutput audio = StartAudio();
         try
         {
             using DesktopHost? host = DesktopHost.Open(surface, options, out string windowError);
@@ -39,11 +40,19 @@ public static class Program
         }
     }
 
-    /// <summary>The game this window runs, wired to the sound device.</summary>
-    private static IGameSurface CreateSurface(DesktopOptions options, IAudioOutput audio)
+    /// <summary>
+    /// The sound device playing the game's mixer. Without a device the engine's silent output still
+    /// pulls the mix every frame, so sounds end on time and nothing waits on them forever.
+    /// </summary>
+    private static IAudioOutput StartAudio()
     {
-        var demo = new DemoSurface(options.DataDir);
-        audio.Start(demo);
-        return demo;
+        IAudioOutput audio = SdlAudioOutput.OpenOrSilent();
+        if (audio is SilentAudioOutput)
+        {
+            audio.Dispose();
+            audio = new Engine.Audio.SilentAudioOutput();
+        }
+        audio.Start(AudioMixer.Main);
+        return audio;
     }
 }

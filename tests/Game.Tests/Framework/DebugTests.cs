@@ -24,7 +24,7 @@ public class DebugTests
         using var scene = new FrameworkScene();
         var debug = Create(scene, buildForTest);
         scene.Tick();
-        Assert.Equal(buildForTest, debug.GameObject.Find("Canvas")!.ActiveSelf);
+        Assert.Equal(buildForTest, debug.Overlay!.Find("Canvas")!.ActiveSelf);
         Assert.Equal(s_Black, debug.ExecutionStatus!.Color);
 
         Log.Warning("颜料不足");
@@ -42,7 +42,7 @@ public class DebugTests
         var items = debug.Console.LogItems;
         Assert.Equal(buildForTest ? 2 : 0, items.Count);
         if (buildForTest) Assert.Equal((LogType.Error, "画框破了"), (items[1].Type, items[1].Content));
-        Assert.Equal("1.2.3", debug.GameObject.Find("Canvas/Version")!.GetComponent<Text>()!.Value);
+        Assert.Equal("1.2.3", debug.Overlay.Find("Canvas/Version")!.GetComponent<Text>()!.Value);
         Assert.Contains(debug.Console.DebugButtons, b => b.Name == "清除日志");
     }
 

@@ -158,4 +158,25 @@ public class LocalizationTests
     [InlineData("hi-IN", Language.Unspecified)]
     public void System_language_follows_the_phone_names(string culture, Language expected) =>
         Assert.Equal(expected, LocalizationComponent.FromCulture(new System.Globalization.CultureInfo(culture)));
+
+    [Fact]
+    public void A_localized_label_follows_the_language_and_its_key_is_its_scene_path()
+    {
+        using var scene = new FrameworkScene();
+        var localization = scene.Add<LocalizationComponent>();
+        var root = new GameObject("Canvas (Environment)");
+        var node = new GameObject("Close", new GameObject("SponsorCard", root));
+        var label = node.AddComponent<Text>();
+        var localized = node.AddComponent<LocalizedText>();
+        localized.GenerateLocalizationKey();
+        Assert.Equal("SponsorCard/Close", localized.LocalizationKey);
+        localized.LocalizationData.Add(new LocalizedText.TextData { Language = Language.English, EnableFontSize = true, FontSize = 22 });
+        scene.Tick();
+        Assert.Equal("关闭", label.Value);
+
+        localization.ChangeLanguage(Language.English);
+        Assert.Equal("Close", label.Value);
+        Assert.Equal(22, label.FontSize);
+        Assert.Equal("", LocalizedText.GetPath(null));
+    }
 }

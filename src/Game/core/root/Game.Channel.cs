@@ -5,7 +5,7 @@ namespace QuorvelGame;
 
 public partial class Game
 {
-    /// <summary>The screen sponsor cards are shown on; set by the interface once it is built.</summary>
+    /// <summary>The screen sponsor cards are shown on; built on the first showing unless one is given.</summary>
     public static ISponsorCardView? SponsorCardView { get; set; }
 
     /// <summary>
@@ -25,7 +25,7 @@ public partial class Game
                 AppId = settings.AdsAppId,
                 RewardVideoId = settings.RewardVideoId,
             };
-            Ads.SetAdsPlatform(SponsorAdsPlatform.Create(() => SponsorCardView), adConfig);
+            Ads.SetAdsPlatform(SponsorAdsPlatform.Create(CardView), adConfig);
             Ads.InitAds();
         }
         else
@@ -50,6 +50,12 @@ public partial class Game
         Device.Analytics.Init(settings.AnalyticsAppKey, channel);
 
         CrashReporter.Init(build?.BuildForTest ?? false, settings.CrashReporterAppId, handleUnhandledExceptions: true);
+    }
+
+    private static ISponsorCardView CardView()
+    {
+        if (SponsorCardView is null or SponsorCardScreen { IsDestroyed: true }) SponsorCardView = SponsorCardScreen.Create();
+        return SponsorCardView;
     }
 
     /// <summary>The player's saved mutes and volumes, the vibration switch and the global sound pause.</summary>

@@ -17,7 +17,12 @@ public partial class Game : MonoBehaviour
     public static DebugComponent Debugger { get; set; } = null!;
     public static MessageComponent Message { get; set; } = null!;
     public static CenterControlComponent CenterControl { get; set; } = null!;
+    public static HUDComponent HUD { get; set; } = null!;
     public static ConfigComponent Config { get; set; } = null!;
+    public static ResourceComponent Resource { get; set; } = null!;
+
+    /// <summary>The main screen held by the HUD.</summary>
+    public static Main? MainHUD => HUD?.Main;
 
     /// <summary>The build's sales channel, decided once by <see cref="InitChannelAndSdk"/>.</summary>
     public static MarketPlatform MarketPlatform { get; private set; }
@@ -33,7 +38,9 @@ public partial class Game : MonoBehaviour
     public static void InitCustomComponents()
     {
         CenterControl = Registry<CenterControlComponent>();
+        HUD = Registry<HUDComponent>();
         Config = Registry<ConfigComponent>();
+        Resource = Registry<ResourceComponent>();
     }
 
     public static void InitBuiltinComponents()

@@ -26,8 +26,14 @@ public class DebugComponent : QuorvelFrameworkComponent
     private FpsCounter m_FpsCounter = new(0.5f);
     private Action<LogLevel, string>? m_Sink;
 
+    public const string OverlayName = "DebugCanvas";
+    public const int OverlaySortingOrder = 31000;
+
     public Image? ExecutionStatus;
     public DebugConsole? Console;
+
+    /// <summary>The root of the overlay canvas and the console.</summary>
+    public GameObject? Overlay { get; private set; }
 
     /// <summary>Where the error count is kept; the engine's preference store unless a test gives another.</summary>
     public PreferenceStore Store = PlayerPrefs.Current;
@@ -87,6 +93,7 @@ public class DebugComponent : QuorvelFrameworkComponent
     protected override void OnDestroy()
     {
         if (m_Sink != null) Engine.Debug.RemoveSink(m_Sink);
+        if (Overlay != null) GameObject.Destroy(Overlay);
     }
 
     public void AddDebugButton(string btnName, Action action) => Console?.AddDebugButton(btnName, action);
@@ -129,7 +136,7 @@ public class DebugComponent : QuorvelFrameworkComponent
         SaveLog();
     }
 
-    public Sprite? GetWaterMark() => GameObject.Find("Canvas/Watermark")?.GetComponent<Image>()?.Sprite;
+    public Sprite? GetWaterMark() => Overlay?.Find("Canvas/Watermark")?.GetComponent<Image>()?.Sprite;
 
     /// <summary>Sends the log files with the player's message; the returned routine is already running.</summary>
     public Engine.Routines.Routine? UploadLog(string playerId, string inputStr, Action? uploadSuccess)
@@ -205,17 +212,26 @@ public class DebugComponent : QuorvelFrameworkComponent
         }
     }
 
+    /// <summary>
+    /// The overlay sits in a root of its own above every screen: "Canvas" (frame rate, version,
+    /// status, watermark; test builds only) and the hidden "Console".
+    /// </summary>
     private void BuildOverlay()
     {
-        var canvasNode = new GameObject("Canvas", GameObject);
-        var canvas = canvasNode.AddComponent<Canvas>();
-        canvas.SortingOrder = short.MaxValue;
+        Overlay = new GameObject(OverlayName);
+        Overlay.Transform.StretchToParent();
+        GameObject.DontDestroyOnLoad(Overlay);
+        Overlay.AddComponent<Canvas>().SortingOrder = OverlaySortingOrder;
+        var canvasNode = new GameObject("Canvas", Overlay);
+        Stretch(canvasNode.Transform);
         var open = new GameObject("Open", canvasNode);
-        Stretch(open.Transform);
-        m_Fps = Label(open, "Fps", new System.Numerics.Vector2(-16f, -12f));
+        Corner(open.Transform, new System.Numerics.Vector2(-8f, -8f), new System.Numerics.Vector2(240f, 64f));
+        open.AddComponent<Image>().Color = Color.Clear;
+        open.AddComponent<Button>().OnClick.AddListener(() => Console?.SetActive(true));
+        m_Fps = Label(open, "Fps", new System.Numerics.Vector2(-8f, -4f));
         m_Version = Label(canvasNode, "Version", new System.Numerics.Vector2(-16f, -40f));
         var status = new GameObject("ExecutionStatus", canvasNode);
-        Corner(status.Transform, new System.Numerics.Vector2(-132f, -20f), new System.Numerics.Vector2(16f, 16f));
+        Corner(status.Transform, new System.Numerics.Vector2(-232f, -20f), new System.Numerics.Vector2(16f, 16f));
         ExecutionStatus = status.AddComponent<Image>();
         ExecutionStatus.Color = Color.FromBytes(0, 0, 0, 128);
         ExecutionStatus.RaycastTarget = false;
@@ -224,11 +240,13 @@ public class DebugComponent : QuorvelFrameworkComponent
         var watermarkImage = watermark.AddComponent<Image>();
         watermarkImage.Color = Color.Clear;
         watermarkImage.RaycastTarget = false;
-        var consoleNode = new GameObject("Console", GameObject);
-        consoleNode.SetActive(false);
+        canvasNode.SetActive(m_BuildForTest);
+
+        var consoleNode = new GameObject("Console", Overlay);
         Console = consoleNode.AddComponent<DebugConsole>();
         Console.ExecutionStatus = ExecutionStatus;
-        canvasNode.SetActive(m_BuildForTest);
+        Console.Build();
+        consoleNode.SetActive(false);
     }
 
     private static Text Label(GameObject parent, string name, System.Numerics.Vector2 position)

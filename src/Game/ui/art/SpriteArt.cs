@@ -116,6 +116,13 @@ internal static class SpriteArt
         Add("Tip_Dot", PanelSprites.TipDot);
         Add("Progress_Bg", () => PanelSprites.Bar(SpritePalette.PaperEdge), new SpriteBorder(12, 10, 12, 10));
         Add("Progress_Fill", () => PanelSprites.Bar(SpritePalette.Jade), new SpriteBorder(12, 10, 12, 10));
+        GallerySprites.Register(Add);
+        AdOfferSprites.Register(Add);
+        TalentSprites.Register(Add);
+        SkillTreeSprites.Register(Add);
+        ActiveSkillSprites.Register(Add);
+        MatchSprites.Register(Add);
+        SponsorSprites.Register(Add);
         return entries;
     }
 }

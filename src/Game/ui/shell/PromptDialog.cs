@@ -10,9 +10,6 @@ public sealed class PromptDialog : Dialog
     public Button? RewardBtn;
     public Action? CallBack;
 
-    /// <summary>The advertisement dialog belongs to the shop screens; looked up by name so prompts work without them.</summary>
-    private static readonly Type? s_AdvertisementDialog = typeof(Dialog).Assembly.GetType("Brushwillow.AdvertisementDialog");
-
     public override void Init(object? userData)
     {
         SetPromptContent(userData as PromptData ?? new PromptData());
@@ -49,12 +46,12 @@ public sealed class PromptDialog : Dialog
 
     private static void OpenAdvertisement(PromptData promptData)
     {
-        if (promptData.AdsConfig == null || s_AdvertisementDialog == null)
+        if (promptData.AdsConfig == null)
         {
-            Log.Warning("广告对话框不可用");
+            Log.Warning("提示框没有广告配置");
             return;
         }
-        var data = new AdvertisementData(promptData.AdsConfig, promptData.RewardValue, isNeedCreateTip: false);
-        OpenDialog(s_AdvertisementDialog, HUDComponent.Current?.DialogRoot, data, null);
+        // The advertisement dialog belongs to the shop screens; opened by name so prompts work without them.
+        OpenDialog("AdvertisementDialog", new AdvertisementData(promptData.AdsConfig, promptData.RewardValue, isNeedCreateTip: false));
     }
 }

@@ -1,0 +1,23 @@
+using QuorvelFramework.Runtime;
+
+namespace Brushwillow;
+
+/// <summary>The test build's shortcuts in the debug console.</summary>
+internal static class DebugButtons
+{
+    public static void Add()
+    {
+        var debug = Game.GetComponent<DebugComponent>();
+        if (debug == null) return;
+        var u = UserData.Instance;
+        debug.AddDebugButton("增加10万像素", () => u.AddCurrency(CurrencyType.Pixel, 100000));
+        debug.AddDebugButton("增加1万金币", () => u.AddCurrency(CurrencyType.Money, 10000));
+        debug.AddDebugButton("增加1万钻石", () => u.AddCurrency(CurrencyType.Diamond, 10000));
+        debug.AddDebugButton("增加100声望经验", () => u.AddTitleExperience(100));
+        debug.AddDebugButton("增加1000声望经验", () => u.AddTitleExperience(1000));
+        debug.AddDebugButton("增加100技能点", () => u.AddCurrency(CurrencyType.SkillPoint, 100));
+        debug.AddDebugButton("打开比赛邀请界面", () => Dialog.OpenDialog("MatchInvitationDialog", null));
+        debug.AddDebugButton("打开比赛提交界面", () => Dialog.OpenDialog("MatchDialog", null));
+        // HOOK: "打开广告" joins these once the main screen's collect button and counters are in the build.
+    }
+}

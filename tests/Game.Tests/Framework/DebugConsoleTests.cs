@@ -1,0 +1,79 @@
+using Brushwillow;
+using Engine;
+using Engine.Hosting;
+
+namespace Game.Tests.Framework;
+
+public class DebugConsoleTests
+{
+    [Fact]
+    public void A_stack_trace_of_25000_characters_is_shown_as_three_labels()
+    {
+        Assert.Equal(new[] { 10000, 10000, 5000 }, DebugConsole.SplitStackTrace(new string('x', 25000)).Select(p => p.Length));
+        Assert.Empty(DebugConsole.SplitStackTrace(""));
+    }
+
+    [Theory]
+    [InlineData(LogType.Warning, 1f, 0.92156863f)]
+    [InlineData(LogType.Log, 0f, 0f)]
+    [InlineData(LogType.Exception, 1f, 0f)]
+    [InlineData(LogType.Assert, 1f, 0f)]
+    public void Cells_are_coloured_by_kind(LogType type, float red, float green)
+    {
+        var colour = DebugConsole.CellColor(type);
+        Assert.Equal((red, green), (colour.R, colour.G));
+    }
+
+    [Fact]
+    public void In_a_test_build_the_console_opens_lists_entries_shows_a_picked_trace_and_runs_its_buttons()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        using var host = new HeadlessHost();
+        scene.UseBuild(new BuildConfiguration { BuildForTest = true });
+        var setting = scene.Add<SettingComponent>();
+        var debug = scene.Add<DebugComponent>();
+        host.Step();
+        Log.Warning("颜料不足");
+        Log.Error("画框破了");
+        debug.Console!.Log("长长的错误", DateTime.Now, new string('s', 25000), LogType.Exception);
+        host.Step();
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), debug.ExecutionStatus!.Color);
+
+        host.Tap("DebugCanvas/Canvas/Open");
+        host.Step();
+        var console = debug.Console;
+        Assert.True(console.GameObject.ActiveSelf);
+        Assert.Equal(Color.FromBytes(0, 0, 0, 128), debug.ExecutionStatus.Color);
+        var cell = Scene.Current.Find("DebugCanvas/Console/Views/Log/LogScrollView/Content")!.Transform.Children
+            .Select(c => c.GameObject).First(c => c.ActiveSelf && c.Find("Text")!.GetComponent<Text>()!.Value.EndsWith("画框破了"));
+        Assert.Equal(Color.Red, cell.Find("Text")!.GetComponent<Text>()!.Color);
+
+        Assert.Equal("Cell1", cell.Name);
+        host.Tap(cell.Transform.GetPath());
+        host.Step();
+        var error = console.LogItems[1];
+        Assert.Equal("画框破了\r\n" + error.StackTrace, string.Concat(console.StackTracePieces.Select(p => p.Value)));
+        Assert.Contains("DebugConsoleTests", error.StackTrace);
+        Assert.Equal(FontStyle.BoldAndItalic, cell.Find("Text")!.GetComponent<Text>()!.FontStyle);
+        console.Select(console.LogItems.Last());
+        Assert.Equal(3, console.StackTracePieces.Count);
+        Assert.False(console.LogItems[1].IsSelect);
+
+        host.Step();
+        host.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "debug-console.png"));
+        host.Tap("DebugCanvas/Console/Navigation/设置");
+        host.Step();
+        Assert.True(Scene.Current.Find("DebugCanvas/Console/Views/Setting")!.ActiveSelf);
+        Assert.False(Scene.Current.Find("DebugCanvas/Console/Views/Log")!.ActiveSelf);
+        console.TimeScaleSlider!.Value = 2.5f;
+        Assert.Equal(2.5f, setting.GameSpeed);
+        Assert.Equal("2.5", console.TimeScaleLabel!.Value);
+        setting.GameSpeed = 1f;
+        host.Tap("DebugCanvas/Console/Views/Setting/SettingScrollRect/Content/清除日志");
+        Assert.Empty(console.LogItems);
+
+        host.Tap("DebugCanvas/Console/CloseBtn");
+        Assert.False(console.GameObject.ActiveSelf);
+    }
+}
