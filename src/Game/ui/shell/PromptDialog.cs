@@ -32,6 +32,10 @@ public sealed class PromptDialog : Dialog
         CallBack = promptData.CallBack;
         if (RewardBtn == null) return;
         RewardBtn.GameObject.SetActive(promptData.IsHasAds);
+        // A lone confirm button sits in the middle; beside the offer it moves to the left.
+        if (EnterBtn != null)
+            EnterBtn.Transform.AnchoredPosition = new System.Numerics.Vector2(
+                promptData.IsHasAds ? -RewardBtn.Transform.AnchoredPosition.X : 0f, EnterBtn.Transform.AnchoredPosition.Y);
         if (!promptData.IsHasAds) return;
         RewardBtn.OnClick.RemoveAllListeners();
         RewardBtn.OnClick.AddListener(() =>
