@@ -8,6 +8,8 @@ namespace Brushwillow;
 public sealed class PopUpRewardTip : MonoBehaviour
 {
     public static void CreateTip(RectTransform? parent, RectTransform? target, RewardType rewardType, int count, float moveSpeed) { }
+
+    public static void CreateTip(System.Numerics.Vector3 position, RectTransform? target, RewardType rewardType, int count, float moveSpeed) { }
 }
 
 public sealed class SelectPaintingDialog : Dialog
