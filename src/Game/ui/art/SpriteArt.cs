@@ -92,12 +92,6 @@ internal static class SpriteArt
             var draw = ToolIconSprites.Tools[id - 1].Draw;
             Add($"Tool_{id.ToString(CultureInfo.InvariantCulture)}", () => ToolIconSprites.Draw(draw));
         }
-        foreach (var (id, glyph, face) in SkillIconSprites.Skills)
-        {
-            string key = id.ToString(CultureInfo.InvariantCulture);
-            Add($"Skill_{key}", () => SkillIconSprites.Draw(glyph, face, locked: false));
-            Add($"SkillLock_{key}", () => SkillIconSprites.Draw(glyph, face, locked: true));
-        }
         foreach (PictureStyle style in Enum.GetValues<PictureStyle>()) Add($"Style_{style}", () => ArtChoiceSprites.Style(style));
         foreach (PictureSubject subject in Enum.GetValues<PictureSubject>()) Add($"Content_{subject}", () => ArtChoiceSprites.Content(subject));
 
