@@ -80,7 +80,8 @@ public static class GameBoot
         HudScene.Build();
         Service<ResourceComponent>();
         MessageBoxScene.Build();
-        new GameObject("GameRoot").AddComponent<LauncherHook>();
+        // Last, so every service has registered before its first frame broadcasts the start-up.
+        new GameObject("GameRoot").AddComponent<QuorvelGame.Game>();
     }
 
     private static T Service<T>() where T : QuorvelFrameworkComponent, new()

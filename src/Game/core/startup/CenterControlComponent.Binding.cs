@@ -10,6 +10,7 @@ public partial class CenterControlComponent
     {
         var u = userData;
         var painting = u.UserDrawPaintingData;
+        Main.Current?.OnUserDataLoad();
         // Re-applies the limits and fires the counters' callbacks the main screen has just attached.
         u.AddCurrency(CurrencyType.Pixel, 0);
         u.AddCurrency(CurrencyType.AccumulationPixel, 0);
@@ -24,6 +25,7 @@ public partial class CenterControlComponent
             u.CheckSizeCanUnLock();
         };
         MainScreenBinding.Attach(u);
+        MainScreenBinding.ShowDescription(u);
 
         if (!string.IsNullOrEmpty(painting.PaintingId.Value)) painting.PaintingId.Modify(painting.PaintingId.Value);
         else
@@ -44,6 +46,5 @@ public partial class CenterControlComponent
 
         PlayScreen.Current.ResetSkillBtnState();
         MainScreenBinding.AfterBinding(u);
-        u.AdsData.SetTime(DateTime.Now);
     }
 }

@@ -81,7 +81,7 @@ public partial class CenterControlComponent
             StartupScreens.OpenCreatePlayer(() =>
             {
                 u.UseGuide(GuideStyle.NewPainting);
-                // HOOK: the main screen's new-painting guide starts here once the main screen offers it.
+                Main.Current?.NewPaintingGuide?.StartGuide();
             });
         var now = DateTime.Now;
         foreach (var gallery in u.UnLockGalleryDic.Values)
