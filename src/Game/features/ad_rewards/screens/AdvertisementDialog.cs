@@ -64,6 +64,7 @@ public sealed class AdvertisementDialog : Dialog
             CurrencyType.Diamond => FeatureUi.DiamondTarget,
             _ => FeatureUi.MoneyTarget,
         };
-        PopUpRewardTip.CreateTip(start, FeatureUi.MainNode(target), user.ChangeCurrencyType(config.CurrencyType), (int)data.Value, 1.2f);
+        var to = FeatureUi.MainNode(target);
+        if (to != null) PopUpRewardTip.CreateTip(start, to, user.ChangeCurrencyType(config.CurrencyType), Math.Truncate(data.Value), 1.2f);
     }
 }

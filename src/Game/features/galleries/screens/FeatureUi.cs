@@ -94,8 +94,12 @@ internal static class FeatureUi
     public static RectTransform? MainNode(string name) => FindDeep(Main.Current?.Transform, name);
 
     /// <summary>Rewards fly from <paramref name="from"/> to a main-screen widget; counts are truncated, as the tips show them.</summary>
-    public static void FlyReward(RectTransform? from, string target, RewardType rewardType, double count) =>
-        PopUpRewardTip.CreateTip(from, MainNode(target), rewardType, (int)count, 1.2f);
+    public static void FlyReward(RectTransform? from, string target, RewardType rewardType, double count)
+    {
+        var to = MainNode(target);
+        if (from == null || to == null) return;
+        PopUpRewardTip.CreateTip(from, to, rewardType, Math.Truncate(count), 1.2f);
+    }
 
     public static RectTransform? FindDeep(RectTransform? node, string name)
     {
