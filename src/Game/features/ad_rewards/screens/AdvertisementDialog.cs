@@ -65,6 +65,6 @@ public sealed class AdvertisementDialog : Dialog
             _ => FeatureUi.MoneyTarget,
         };
         var to = FeatureUi.MainNode(target);
-        if (to != null) PopUpRewardTip.CreateTip(start, to, user.ChangeCurrencyType(config.CurrencyType), Math.Truncate(data.Value), 1.2f);
+        if (to != null) PopUpRewardTip.CreateTip(start, to, user.ChangeCurrencyType(config.CurrencyType), (int)data.Value, 1.2f);
     }
 }

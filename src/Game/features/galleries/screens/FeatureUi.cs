@@ -97,8 +97,7 @@ internal static class FeatureUi
     public static void FlyReward(RectTransform? from, string target, RewardType rewardType, double count)
     {
         var to = MainNode(target);
-        if (from == null || to == null) return;
-        PopUpRewardTip.CreateTip(from, to, rewardType, Math.Truncate(count), 1.2f);
+        if (from != null && to != null) PopUpRewardTip.CreateTip(from, to, rewardType, (int)count, 1.2f);
     }
 
     public static RectTransform? FindDeep(RectTransform? node, string name)
