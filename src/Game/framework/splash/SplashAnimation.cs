@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Tweening;
 
@@ -9,11 +10,14 @@ namespace Brushwillow;
 /// </summary>
 public class SplashAnimation : MonoBehaviour
 {
-    public const float Seconds = 1.5f;
+    /// <summary>Wall-clock length: the loading done under the splash may stall frames, but not stretch the splash.</summary>
+    public const float Seconds = 1.1f;
 
     public Image? Stroke;
     public Text? Title;
     public Text? Subtitle;
+
+    private Stopwatch? m_Clock;
 
     public void Play(string state)
     {
@@ -21,23 +25,25 @@ public class SplashAnimation : MonoBehaviour
         if (Stroke != null)
         {
             Stroke.FillAmount = 0f;
-            Stroke.DOFillAmount(1f, 0.7f).SetEase(Ease.OutCubic);
+            Stroke.DOFillAmount(1f, 0.55f).SetEase(Ease.OutCubic);
         }
         if (Title != null)
         {
             Title.Color = Title.Color with { A = 0f };
-            Title.DOFade(1f, 0.6f).SetDelay(0.35f);
+            Title.DOFade(1f, 0.45f).SetDelay(0.25f);
         }
         if (Subtitle != null)
         {
             Subtitle.Color = Subtitle.Color with { A = 0f };
-            Subtitle.DOFade(1f, 0.4f).SetDelay(0.8f);
+            Subtitle.DOFade(1f, 0.35f).SetDelay(0.55f);
         }
-        Tweens.DelayedCall(Seconds, OnStateExit);
+        m_Clock = Stopwatch.StartNew();
     }
 
-    private void OnStateExit()
+    protected override void Update()
     {
-        if (!IsDestroyed) GetComponent<SplashComponent>()?.AnimationComplete();
+        if (m_Clock == null || m_Clock.Elapsed.TotalSeconds < Seconds) return;
+        m_Clock = null;
+        GetComponent<SplashComponent>()?.AnimationComplete();
     }
 }
