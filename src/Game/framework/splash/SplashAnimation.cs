@@ -10,7 +10,10 @@ namespace Brushwillow;
 /// </summary>
 public class SplashAnimation : MonoBehaviour
 {
-    /// <summary>Wall-clock length: the loading done under the splash may stall frames, but not stretch the splash.</summary>
+    /// <summary>
+    /// Its length, on the game's clock or the wall clock, whichever gets there first: the loading done
+    /// under the splash may stall frames (which the game's clock drops), but it does not stretch the splash.
+    /// </summary>
     public const float Seconds = 1.1f;
 
     public Image? Stroke;
@@ -18,6 +21,7 @@ public class SplashAnimation : MonoBehaviour
     public Text? Subtitle;
 
     private Stopwatch? m_Clock;
+    private double m_GameClock;
 
     public void Play(string state)
     {
@@ -38,11 +42,14 @@ public class SplashAnimation : MonoBehaviour
             Subtitle.DOFade(1f, 0.35f).SetDelay(0.55f);
         }
         m_Clock = Stopwatch.StartNew();
+        m_GameClock = 0;
     }
 
     protected override void Update()
     {
-        if (m_Clock == null || m_Clock.Elapsed.TotalSeconds < Seconds) return;
+        if (m_Clock == null) return;
+        m_GameClock += Time.UnscaledDeltaTime;
+        if (m_Clock.Elapsed.TotalSeconds < Seconds && m_GameClock < Seconds) return;
         m_Clock = null;
         GetComponent<SplashComponent>()?.AnimationComplete();
     }
