@@ -44,6 +44,7 @@ internal sealed class MatchHabit : IPlayerHabit, IMatchScreen
         var result = u.SubmitMatchPainting(entry);
         if (result == null) return;
         var (money, experience) = u.TakeMatchReward(result.Value);
+        simulation.Earn("比赛", money);
         simulation.Add($"比赛 {style} {entry} 结果 {result.Value.RewardStyle} 金币 +{money:0} 经验 +{experience} 赛事等级 {u.MatchData.MatchGrade}");
     }
 }

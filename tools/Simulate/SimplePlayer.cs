@@ -11,6 +11,7 @@ internal sealed class SimplePlayer
 {
     private const float CollectAdvantage = 0.85f;
     private const float WaitCollectGain = 1.3f;
+    private const int ProficiencyLookAhead = 20;
 
     private readonly Simulation m_Simulation;
     private readonly List<IPlayerHabit> m_Habits;
@@ -98,6 +99,7 @@ internal sealed class SimplePlayer
                 var level = U.GetUpgradeLevel(tool.Id);
                 if (level >= tool.MaxLevel) continue;
                 var (_, cost) = ToolUpgradePrice.GetFinalCostForUpLevelType(U, level, tool, UpLevelCountType.One);
+                if (cost <= 0) m_Simulation.WarnOnce("free tool " + tool.Id, "免费: " + tool.Title + " 第 " + (level + 1) + " 级没有价格");
                 if (!U.CanAfford(tool.CostCurrencyType, cost)) continue;
                 var value = SpeedEstimate.LevelGain(U, tool, level) / Math.Max(cost, 1);
                 if (value > bestValue)
@@ -121,8 +123,10 @@ internal sealed class SimplePlayer
         U.CheckProficiencyCanUp(id);
         U.AddFinishPaintingStyleCount(id);
         var price = U.GetPaintingPrince(id);
-        var kept = m_Habits.Any(h => h.WantsToKeep(m_Simulation, U, id));
-        if (!kept) U.SellPainting(id);
+        // Every habit is asked: the gallery may hang the painting that a match also holds back.
+        var kept = false;
+        foreach (var habit in m_Habits) kept |= habit.WantsToKeep(m_Simulation, U, id);
+        if (!kept) m_Simulation.SellPainting(id);
         m_Simulation.RecordPainting(new PaintingRecord(m_Simulation.Paintings.Count + 1, id, U.GetSizeName(painting.FinishSize),
             painting.FinishSize, m_Simulation.Seconds - m_PaintingStart, price, m_PaintingCost, kept));
         U.ResetDrawState();
@@ -187,7 +191,8 @@ internal sealed class SimplePlayer
     {
         var score = DesignData.Get<ArtDesignDatabase>().FindArtDesignScore(styleId, contentId);
         var q = score == null ? 1 : Math.Max(1, score.IsRandom ? (score.Range.x + score.Range.y) / 2 : score.StartScore);
-        float a = U.GetPaintingPrinceProficiency(styleId, contentId);
+        // The player looks a few paintings ahead: a pair still to be learnt is worth some practice.
+        float a = Math.Min(100, U.GetPaintingPrinceProficiency(styleId, contentId) + ProficiencyLookAhead);
         return U.GetSizeForReward(size) + q * ((0.5f + a / 100 * 0.7f) * (U.TitleRank.Value * 50 + 200));
     }
 }

@@ -4,34 +4,50 @@ namespace Simulate;
 
 /// <summary>
 /// Drives the real model at the fixed step with a simple player and keeps the timeline:
-/// every painting with its size, time and price, every title rank, and the warnings that show a
-/// broken balance (a stall, an overflowing currency, a painting that costs nothing).
+/// every painting with its size, time and price, every title rank, where the money came from,
+/// and the warnings that show a broken balance (a stall, a currency at its limit, a price of 0).
 /// </summary>
 internal sealed class Simulation
 {
     public const float FixedStep = 0.02f;
     private const int StepsPerDecision = 50;
-    private static readonly TimeSpan StallAfter = TimeSpan.FromHours(2);
+    private const int StepsPerCheck = 3000;
+    private static readonly TimeSpan StallAfter = TimeSpan.FromMinutes(60);
 
     public readonly UserData Player;
     public readonly List<TimelineEntry> Timeline = new();
     public readonly List<string> Warnings = new();
     public readonly List<PaintingRecord> Paintings = new();
+    /// <summary>Money earned, by where it came from.</summary>
+    public readonly SortedDictionary<string, double> Income = new(StringComparer.Ordinal);
     private readonly SimplePlayer m_Player;
-    private double m_LastFinishSeconds;
+    private readonly HashSet<string> m_Warned = new();
+    private readonly DateTime m_Start;
+    private double m_LastProgressSeconds;
 
     public double Seconds { get; private set; }
+
+    /// <summary>The simulated wall clock, which the galleries accrue by.</summary>
+    public DateTime Now => m_Start.AddSeconds(Seconds);
+
+    /// <summary>Money a habit is saving up for; the others leave it alone.</summary>
+    public double MoneyReserved { get; set; }
 
     public Simulation(int seed, IEnumerable<IPlayerHabit> habits, string? configDirectory = null)
     {
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData(configDirectory);
         Player = HeadlessGame.NewPlayer();
+        m_Start = new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local);
         var habitList = habits.ToList();
         m_Player = new SimplePlayer(this, habitList);
         foreach (var habit in habitList) habit.Attach(this);
         var ranks = DesignData.Get<TitleRankDatabase>();
-        Player.TitleRank.OnValueChanged += rank => Add("名望等级 " + rank + " " + ranks.FindTitleRank(rank)?.Name);
+        Player.TitleRank.OnValueChanged += rank =>
+        {
+            m_LastProgressSeconds = Seconds;
+            Add("名望等级 " + rank + " " + ranks.FindTitleRank(rank)?.Name);
+        };
     }
 
     public void Run(double hours)
@@ -44,13 +60,9 @@ internal sealed class Simulation
             Seconds = i * (double)FixedStep;
             var waiting = Player.FinishChangePaintingIdScale.Value <= 0 || Player.CheckNewToolsCanUnLockScale.Value <= 0;
             if (waiting || i % StepsPerDecision == 0) m_Player.Decide();
-            if (Seconds - m_LastFinishSeconds > StallAfter.TotalSeconds)
-            {
-                Warn("停滞: " + StallAfter.TotalHours + " 小时内没有完成任何画作");
-                m_LastFinishSeconds = Seconds;
-            }
+            if (i % StepsPerCheck == 0) Check();
         }
-        CheckCurrencies();
+        Check();
     }
 
     public void Add(string text)
@@ -64,18 +76,48 @@ internal sealed class Simulation
         Add("警告: " + text);
     }
 
+    /// <summary>Warns once per <paramref name="key"/>: a lasting fault is one warning, not thousands.</summary>
+    public void WarnOnce(string key, string text)
+    {
+        if (m_Warned.Add(key)) Warn(text);
+    }
+
+    public void Earn(string source, double money)
+    {
+        if (money <= 0) return;
+        Income[source] = Income.GetValueOrDefault(source) + money;
+    }
+
+    /// <summary>Runs a player action and books the money it brought under <paramref name="source"/>.</summary>
+    public T Earning<T>(string source, Func<T> action)
+    {
+        var before = Player.GetCurrencyValue(CurrencyType.Money);
+        var result = action();
+        Earn(source, Player.GetCurrencyValue(CurrencyType.Money) - before);
+        return result;
+    }
+
+    public void SellPainting(string id) => Earning("出售画作", () => { Player.SellPainting(id); return 0; });
+
     public void RecordPainting(PaintingRecord record)
     {
         Paintings.Add(record);
-        m_LastFinishSeconds = Seconds;
+        m_LastProgressSeconds = Seconds;
         if (record.Cost <= 0 && Paintings.Count > 1) Warn("免费: " + record.Id + " 没有花费");
+        if (record.Price <= 0) Warn("售价为 0: " + record.Id);
         Add(record.ToString());
     }
 
-    private void CheckCurrencies()
+    /// <summary>Every simulated minute: no progress for an hour, or a currency at its limit.</summary>
+    private void Check()
     {
+        if (Seconds - m_LastProgressSeconds > StallAfter.TotalSeconds)
+        {
+            Warn("停滞: " + StallAfter.TotalMinutes + " 分钟内没有完成画作也没有升级");
+            m_LastProgressSeconds = Seconds;
+        }
         foreach (var type in Enum.GetValues<CurrencyType>())
-            if (Player.GetCurrencyValue(type) >= Player.GetCurrencyMaxValue(type)) Warn("溢出: " + type + " 到达上限");
+            if (Player.GetCurrencyValue(type) >= Player.GetCurrencyMaxValue(type)) WarnOnce("max " + type, "溢出: " + type + " 到达上限");
     }
 
     public static string FormatTime(double seconds)

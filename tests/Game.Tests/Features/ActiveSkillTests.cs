@@ -87,6 +87,47 @@ public class ActiveSkillTests : IDisposable
         Assert.Equal(1, screen.Guides);
     }
 
+    private sealed class SkillButtons : IPlayScreen
+    {
+        public float Advanced;
+        public void CheckActiveSkillBtnTime(float time) => Advanced += time;
+    }
+
+    /// <summary>Steps of the production tick, painting, until <paramref name="done"/>.</summary>
+    private static int TicksUntil(UserData user, Func<SkillData, bool> done, int limit = 10000)
+    {
+        user.FinishChangePaintingIdScale.Modify(1);
+        user.CheckNewToolsCanUnLockScale.Modify(1);
+        user.CheckIsLoadingSuccessScale = 1;
+        var steps = 0;
+        while (!done(user.UnLockActiveSkillDic[1]) && steps < limit)
+        {
+            ProductionTick.Step(user, 0.5f, isUiLoadFinish: true);
+            steps++;
+        }
+        return steps;
+    }
+
+    [Fact]
+    public void WithoutAScreenTheTickRunsTheSkillsThroughUseAndCoolDown()
+    {
+        var user = World(1);
+        user.UseActiveSkill(1);
+        Assert.Equal(20, TicksUntil(user, s => !s.IsInUse));
+        Assert.Equal(47, TicksUntil(user, s => s.IsIdle));
+    }
+
+    [Fact]
+    public void AttachedSkillButtonsKeepTheTimersToThemselves()
+    {
+        var user = World(1);
+        var buttons = new SkillButtons();
+        PlayScreen.Current = buttons;
+        user.UseActiveSkill(1);
+        Assert.Equal(30, TicksUntil(user, s => !s.IsInUse, limit: 30));
+        Assert.Equal(15f, buttons.Advanced);
+    }
+
     [Fact]
     public void NewPaintingRunReplacesTreeSkillsAndAdState()
     {

@@ -31,6 +31,7 @@ internal static class FeatureWorld
         MatchScreen.Current = null;
         SkillScreen.Current = null;
         AdsScreen.Current = null;
+        PlayScreen.Current = PlayScreen.None;
         SavePoint.Connect(null);
     }
 

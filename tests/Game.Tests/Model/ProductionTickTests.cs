@@ -111,7 +111,7 @@ public class ProductionTickTests
     {
         var u = PaintingPlayer(10);
         u.SpeedUpBuffDic["Ads2"] = new Buff(2, 0.03f);
-        u.UnLockActiveSkillDic[2] = new SkillData { IsInUse = true, ActiveSkillStyle = ActiveSkillStyle.Pixel, Value = 1 };
+        u.UnLockActiveSkillDic[2] = new SkillData { IsInUse = true, CurrentWaitTime = 5, ActiveSkillStyle = ActiveSkillStyle.Pixel, Value = 1 };
         ProductionTick.Step(u, Dt, true);
         Assert.Equal(0.01f, u.SpeedUpBuffDic["Ads2"].SurplusTime, 5);
         // Pixels = boosted speed (10 × 2) × step.

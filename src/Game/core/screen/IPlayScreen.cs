@@ -1,9 +1,9 @@
 namespace Brushwillow;
 
 /// <summary>
-/// What the game rules ask of the main screen. Every member does nothing by default, so the rules
-/// run the same with no screen at all (tests, the simulator, the benchmarks); the main screen
-/// overrides what it shows.
+/// What the game rules ask of the main screen. Every member does nothing by default, except what a
+/// rule needs done also with no screen at all (tests, the simulator, the benchmarks); the main
+/// screen overrides what it shows.
 /// </summary>
 public interface IPlayScreen
 {
@@ -16,8 +16,15 @@ public interface IPlayScreen
     /// <summary>The skill tab's "Tip": shown exactly while skill points are held.</summary>
     void ShowSkillPointTip(bool show) { }
 
-    /// <summary>The active-skill buttons advance their own timers.</summary>
-    void CheckActiveSkillBtnTime(float time) { }
+    /// <summary>
+    /// The active-skill buttons advance their own timers. Without buttons every unlocked skill
+    /// advances by itself, so that a skill in use still ends and cools down.
+    /// </summary>
+    void CheckActiveSkillBtnTime(float time)
+    {
+        var u = UserData.Instance;
+        foreach (var id in u.UnLockActiveSkillDic.Keys) u.UpdateActiveSkillTime(id, time);
+    }
 
     /// <summary>The painting grew without finishing: material pixels and the size text.</summary>
     void ShowPaintingGrowth(int size, int finishSize, bool toolsWaiting) { }

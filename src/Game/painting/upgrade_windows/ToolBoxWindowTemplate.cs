@@ -49,7 +49,7 @@ public sealed class ToolBoxWindowTemplate : IScreenTemplate
 
         var window = root.GameObject.AddComponent<ToolBoxWindow>();
         window.UpgradeType = UpgradeType.ToolBox;
-        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.25f);
+        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.12f);
         window.ItemTemplate = row;
         window.ExitButton = exit;
         window.ItemScrollRect = scroll;

@@ -42,16 +42,15 @@ public static class UpgradeItemTemplate
 
         var gain = Ui.Label(row, "ToolBasicValue", "+0", new Vector2(82f, 4f), new Vector2(110f, 40f), UiTheme.BodySize, UiTheme.Jade);
 
-        var button = Ui.Button(row, "UpgradeBtn", string.Empty, new Vector2(238f, 0f), new Vector2(180f, 98f), "Item_Bg");
-        Ui.Image(button.Transform, "Border", "Frame_Gold", Vector2.Zero, new Vector2(180f, 98f)).RaycastTarget = false;
+        var button = Ui.Button(row, "UpgradeBtn", string.Empty, new Vector2(238f, 0f), new Vector2(180f, 98f), "Btn_Gold");
         var upTip = Ui.Label(button.Transform, "UpTip", "升级", new Vector2(0f, 20f), new Vector2(170f, 36f), UiTheme.BodySize);
         Ui.Image(button.Transform, "CostIcon", "Pixel1", new Vector2(-58f, -18f), new Vector2(30f, 30f));
         var cost = Ui.Label(button.Transform, "UpgradeCost", "0", new Vector2(14f, -18f), new Vector2(120f, 36f), UiTheme.BodySize,
             alignment: TextAnchor.MiddleLeft);
 
-        var mask = Ui.Image(row, "Mask", "Panel_Dark", Vector2.Zero, Size, new Color(1f, 1f, 1f, 0.9f)).Transform;
-        Ui.Image(mask, "Lock", "Lock_Icon", new Vector2(-200f, 0f), new Vector2(64f, 64f));
-        Ui.Label(mask, "Tip", string.Empty, new Vector2(40f, 0f), new Vector2(420f, 40f), UiTheme.BodySize, UiTheme.OnDark);
+        var mask = Ui.Image(row, "Mask", "Panel_Dark", Vector2.Zero, Size, new Color(1f, 1f, 1f, 0.97f)).Transform;
+        Ui.Image(mask, "Lock", "Lock_Icon", new Vector2(-220f, 0f), new Vector2(60f, 60f));
+        Ui.Label(mask, "Tip", string.Empty, new Vector2(50f, 0f), new Vector2(440f, 40f), UiTheme.BodySize, UiTheme.OnDark);
 
         var item = row.GameObject.AddComponent<UpgradeItem>();
         item.Icon = icon;

@@ -18,7 +18,18 @@ internal static class MatchSprites
         add("MatchReward_Promotion", () => Trophy(SpritePalette.Gold, SpritePalette.Vermilion), default);
         add("MatchReward_NoPromotion", () => Trophy(new SKColor(0xFFC8CCD0), SpritePalette.Stone), default);
         add("Match_Mail", Mail, default);
+        add("Match_Check", Check, default);
     }
+
+    /// <summary>A jade tick on a small seal: a requirement the entered painting meets.</summary>
+    private static SKImage Check() => SpriteCanvas.Render(64, 64, c =>
+    {
+        SpriteCanvas.Disc(c, 32, 31, 26, SpritePalette.Jade, SpritePalette.JadeDeep);
+        using var tick = SpriteCanvas.Stroke(SpritePalette.Paper, 6);
+        using var t = new SKPath();
+        t.MoveTo(20, 31); t.LineTo(28, 40); t.LineTo(44, 22);
+        c.DrawPath(t, tick);
+    });
 
     private static SKImage Rosette() => SpriteCanvas.Render(128, 128, c =>
     {

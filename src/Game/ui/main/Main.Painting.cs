@@ -49,6 +49,9 @@ public partial class Main
         if (DrawingPaintingStyle != null) DrawingPaintingStyle.Value = style;
         if (DrawingPaintingContent != null) DrawingPaintingContent.Value = content;
         if (DrawingPaintingSize != null) DrawingPaintingSize.Value = size;
+        // Before the first painting there is nothing to describe.
+        var plaque = DrawingPaintingStyle?.Transform.Parent?.GameObject;
+        plaque?.SetActive(style.Length > 0 || content.Length > 0);
     }
 
     public void ShowPlayerName(string name)

@@ -15,10 +15,12 @@ internal sealed class MainScene : IDisposable
 {
     private readonly AssetLoader m_OldLoader = AssetLoader.Main;
 
-    public MainScene(int seed = 7)
+    /// <param name="designData">Reshapes the shipped design data before the player is made.</param>
+    public MainScene(Action? designData = null, int seed = 7)
     {
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData();
+        designData?.Invoke();
         Windows.ClearRegistry();
         Dialog.ClearRegistry();
         var catalog = new AssetCatalog();
@@ -52,9 +54,20 @@ internal sealed class MainScene : IDisposable
     public Brushwillow.Main Main { get; }
     public MessageComponent Bus { get; }
     public HeadlessHost Host { get; }
+    public int Saves { get; private set; }
+
+    public const string Root = "UI/UiAdapter/";
+
+    /// <summary>Counts the save points reached from now on.</summary>
+    public void CountSaves() => SavePoint.Connect(() => Saves++);
+
+    public T Find<T>(string path) where T : class =>
+        Scene.Current.Find(Root + path)?.GetComponent<T>() ?? throw new InvalidOperationException("nothing at " + path);
+
+    public void Tap(string path) => Host.Tap(Root + path);
 
     /// <summary>What the start-up flow does for a player who is painting <paramref name="paintingId"/>.</summary>
-    public void BindPainting(string paintingId = "Fresh_Animals_0_1", int finishSize = 4)
+    public void BindPainting(string paintingId = "Fresh_Animals_0_1", int finishSize = 5)
     {
         var u = Player;
         Main.OnUserDataLoad();

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using QuorvelFramework.Runtime;
+
+namespace Brushwillow;
+
+/// <summary>
+/// What the feature pages (galleries, skill tree, talents, shop) and their dialogs share: the
+/// full-screen window body, scroll lists, sprites from the shared atlases and the click sound.
+/// </summary>
+internal static class FeatureUi
+{
+    /// <summary>Colour of a met requirement on a locked gallery (the design's ink brown).</summary>
+    public static readonly Color RequirementMet = new(0.49f, 0.42f, 0.35f, 1f);
+    public static readonly Color RequirementMissing = UiTheme.Disabled;
+
+    /// <summary>Windows keep the bottom toggle bar free: their content ends above it.</summary>
+    public const float BottomBarHeight = 150f;
+
+    public static void Click() => Game.GetComponent<AudioComponent>()?.PlayUISound(AudioEnum.ToggleIsOn);
+
+    /// <summary>
+    /// A window's body: the paper page with a brush title and the red exit button ("ExitButton") at
+    /// the top right. The root stretches over the window root.
+    /// </summary>
+    public static (RectTransform Root, Button Exit) WindowBody(RectTransform? parent, string name, string title)
+    {
+        var root = Ui.Stretch(parent, name);
+        var page = root.GameObject.AddComponent<Image>();
+        page.Color = UiTheme.Paper;
+        var sheet = Ui.Panel(root, "Page", new Vector2(0f, 20f), new Vector2(700f, 1220f));
+        sheet.RaycastTarget = false;
+        Ui.Image(root, "TitleBand", "GalleryName_UnLock", new Vector2(0f, 560f), new Vector2(360f, 92f)).RaycastTarget = false;
+        Ui.Label(root, "Title", title, new Vector2(0f, 563f), new Vector2(320f, 80f), UiTheme.TitleSize, UiTheme.OnDark, title: true);
+        var exit = Ui.Button(root, "ExitButton", "×", new Vector2(290f, 560f), new Vector2(80f, 80f), "Btn_Red", UiTheme.TitleSize);
+        return (root, exit);
+    }
+
+    /// <summary>
+    /// A vertical scroll list: a masked viewport holding a "Content" node whose height follows its
+    /// rows (laid out top-down with <paramref name="spacing"/>).
+    /// </summary>
+    public static ScrollRect VerticalList(RectTransform parent, string name, Vector2 position, Vector2 size, float spacing, float padding = 12f)
+    {
+        var viewport = Ui.Node(parent, name, position, size);
+        var hit = viewport.GameObject.AddComponent<Image>();
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        var content = new GameObject("Content", viewport.GameObject).Transform;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = new RectOffset((int)padding, (int)padding, (int)padding, (int)padding);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        return scroll;
+    }
+
+    /// <summary>A sprite of the main atlas (design-data icons), the kit's own painting until the atlas is in.</summary>
+    public static Sprite? UiSprite(string name) => ResourceComponent.Current?.GetUiSprite(name) ?? UiSprites.Get(name);
+
+    public static Sprite? GallerySprite(string name) => ResourceComponent.Current?.GalleryAtlas?.GetSprite(name) ?? UiSprites.Get(name);
+
+    public static Sprite? MatchSprite(string name) => ResourceComponent.Current?.MatchAtlas?.GetSprite(name) ?? UiSprites.Get(name);
+
+    /// <summary>Every number a player reads here goes through the game's one formatter.</summary>
+    public static string Number(double value) => Utility.Math.GetDoubleString(value);
+
+    /// <summary>A small currency icon before a value label, for reward and price rows.</summary>
+    public static Text IconValue(RectTransform parent, string name, string icon, Vector2 position, float width,
+        int fontSize = UiTheme.BodySize, Color? color = null)
+    {
+        Ui.Image(parent, name + "Icon", icon, position + new Vector2(-width / 2f + 20f, 0f), new Vector2(40f, 40f)).RaycastTarget = false;
+        var label = Ui.Label(parent, name, "0", position + new Vector2(22f, 0f), new Vector2(width - 44f, 44f), fontSize, color,
+            TextAnchor.MiddleLeft);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>Where flying rewards end on the main screen, found by the names of its widgets.</summary>
+    public const string MoneyTarget = "MoneyCurrency";
+    public const string TitleTarget = "PlayerHead";
+    public const string DiamondTarget = "DiamondCurrency";
+    public const string PixelTarget = "PixelRewardPos";
+
+    public static RectTransform? MainNode(string name) => FindDeep(Main.Current?.Transform, name);
+
+    /// <summary>Rewards fly from <paramref name="from"/> to a main-screen widget; counts are truncated, as the tips show them.</summary>
+    public static void FlyReward(RectTransform? from, string target, RewardType rewardType, double count)
+    {
+        var to = MainNode(target);
+        if (from != null && to != null) PopUpRewardTip.CreateTip(from, to, rewardType, (int)count, 1.2f);
+    }
+
+    public static RectTransform? FindDeep(RectTransform? node, string name)
+    {
+        if (node == null) return null;
+        foreach (var child in node.Children)
+        {
+            if (child.GameObject.Name == name) return child;
+            var found = FindDeep(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public static void Replace(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

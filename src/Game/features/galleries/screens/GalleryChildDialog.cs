@@ -1,0 +1,67 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>A gallery's rooms: one slot per wall place, with what the gallery earns per unit and from its paintings.</summary>
+public sealed class GalleryChildDialog : Dialog
+{
+    public Button? CloseBtn;
+    public GameObject? ItemTemplate;
+    public ScrollRect? ItemScrollRect;
+    public Text? MoneyBaseValue;
+    public Text? DrawAddition;
+    public Text? GalleryTitle;
+
+    private GalleryChildData? m_Data;
+    private readonly List<GalleryPaintingItem> m_Slots = new();
+
+    public override void Init(object? userData)
+    {
+        m_Data = userData as GalleryChildData;
+        if (m_Data == null)
+        {
+            Log.Warning("画廊详情缺少画廊数据");
+            Dispose();
+            return;
+        }
+        FeatureUi.Replace(CloseBtn, Close);
+        if (GalleryTitle != null) GalleryTitle.Value = DesignData.Get<GalleryDatabase>().FindGallery(m_Data.GalleryId)?.Title ?? string.Empty;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (m_Data == null) return;
+        ResourceComponent.Current?.Release(OperationHandleStyle.NormalHandle);
+        foreach (var slot in m_Slots) slot.Reset(Refresh);
+        var gallery = m_Data.GalleryData;
+        var content = ItemScrollRect?.Content;
+        for (var i = 0; i < gallery.SavePaintingCount; i++)
+        {
+            if (i >= m_Slots.Count)
+            {
+                if (content == null || ItemTemplate == null) break;
+                var node = GameObject.Instantiate(ItemTemplate, content);
+                node.Name = "Slot" + i;
+                node.SetActive(true);
+                var created = node.GetComponent<GalleryPaintingItem>();
+                if (created == null) break;
+                m_Slots.Add(created);
+            }
+            var slot = m_Slots[i];
+            slot.Reset(Refresh);
+            slot.Show(i < gallery.Paintings.Count ? gallery.Paintings[i] : string.Empty, m_Data.GalleryId);
+        }
+        var user = UserData.Instance;
+        if (MoneyBaseValue != null) MoneyBaseValue.Value = FeatureUi.Number(user.GetGalleryBaseReward(m_Data.GalleryId));
+        if (DrawAddition != null) DrawAddition.Value = FeatureUi.Number(user.GetGalleryPaintingBonus(m_Data.GalleryId));
+    }
+
+    private void Close()
+    {
+        ResourceComponent.Current?.Release(OperationHandleStyle.NormalHandle);
+        UserData.Instance.GameWorldTime.Resume();
+        SendUIMessage(GalleryWindow.UpdateGalleryUi, null);
+        Dispose();
+    }
+}

@@ -1,0 +1,149 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>
+/// One gallery in the window: locked, it shows what it takes to unlock; unlocked, its level, slots,
+/// waiting reward and the buttons to collect, upgrade and open its rooms.
+/// </summary>
+public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
+{
+    public Image? GalleryIcon;
+    public Button? OpenChildBtn;
+    public GameObject? Mask;
+    public Text? GalleryName;
+    public GameObject? UnLockPanel;
+    public GameObject? LockPanel;
+
+    private GalleryConfig? m_Config;
+    private GalleryData? m_GalleryData;
+    private float m_UpgradeCost;
+
+    public GalleryConfig? Config => m_Config;
+
+    private Text? SaveCount => Child<Text>(GalleryIcon?.Transform, "SaveCount");
+    private Text? TitleRankText => Child<Text>(LockPanel?.Transform, "TitleRank");
+    private Text? CostText => Child<Text>(LockPanel?.Transform, "Cost");
+    private Button? UnLockBtn => Child<Button>(LockPanel?.Transform, "UnLockBtn");
+    private Button? UpgradeBtn => Child<Button>(UnLockPanel?.Transform, "UpgradeBtn");
+    private Text? UpgradeCost => Child<Text>(UpgradeBtn?.Transform, "UpgradeCost");
+    private Button? GainBtn => Child<Button>(UnLockPanel?.Transform, "GainBtn");
+    private Text? RewardMoneyValue => Child<Text>(UnLockPanel?.Transform, "RewardMoneyValue");
+    private Text? RewardTitleRankValue => Child<Text>(UnLockPanel?.Transform, "RewardTitleRankValue");
+
+    private static T? Child<T>(RectTransform? parent, string name) where T : class =>
+        parent?.Find(name)?.GameObject.GetComponent<T>();
+
+    public void Refresh(GalleryConfig config)
+    {
+        var user = UserData.Instance;
+        m_Config = config;
+        m_GalleryData = user.GetGallery(config.Id);
+        var unlocked = m_GalleryData != null;
+        if (GalleryIcon != null) GalleryIcon.Sprite = FeatureUi.UiSprite(config.Icon);
+        if (GalleryName != null) GalleryName.Value = string.Empty;
+
+        var saveCount = SaveCount;
+        if (saveCount != null)
+        {
+            saveCount.GameObject.SetActive(unlocked);
+            if (m_GalleryData != null) saveCount.Value = m_GalleryData.Paintings.Count + " / " + m_GalleryData.SavePaintingCount;
+        }
+        Mask?.SetActive(!unlocked);
+        GalleryName?.GameObject.SetActive(unlocked);
+        var plate = GalleryName?.Transform.Parent?.GameObject.GetComponent<Image>();
+        if (plate != null) plate.Sprite = FeatureUi.GallerySprite(unlocked ? "GalleryName_UnLock" : "GalleryName_Lock");
+
+        LockPanel?.SetActive(!unlocked);
+        if (!unlocked)
+        {
+            if (TitleRankText != null) TitleRankText.Value = DesignData.Get<TitleRankDatabase>().FindTitleRank(config.UnLockTitleRank)?.Name ?? string.Empty;
+            if (CostText != null) CostText.Value = FeatureUi.Number(config.UnLockCost);
+            var unlock = UnLockBtn;
+            FeatureUi.Replace(unlock, UnLock);
+            if (unlock != null) unlock.Interactable = user.IsToGalleryTitleRank(config.Id) && user.CanAfford(config.CostCurrencyType, config.UnLockCost);
+        }
+
+        UnLockPanel?.SetActive(unlocked);
+        if (unlocked)
+        {
+            var level = user.GetGalleryLevel(config.Id);
+            var atMax = level >= config.MaxLevel;
+            if (GalleryName != null) GalleryName.Value = config.Title + " Lv." + (atMax ? "Max" : level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            m_UpgradeCost = user.GetGalleryUpgradeCost(config.Id);
+            if (UpgradeCost != null) UpgradeCost.Value = atMax ? "Max" : FeatureUi.Number(m_UpgradeCost);
+            var upgrade = UpgradeBtn;
+            FeatureUi.Replace(upgrade, Upgrade);
+            if (upgrade != null) upgrade.Interactable = !atMax && user.CanAfford(config.CostCurrencyType, m_UpgradeCost);
+            FeatureUi.Replace(GainBtn, Collect);
+            RefreshRewardLabels();
+        }
+
+        FeatureUi.Replace(OpenChildBtn, OpenChild);
+        if (OpenChildBtn != null) OpenChildBtn.Interactable = unlocked;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (m_Config == null) return;
+        var user = UserData.Instance;
+        if (m_GalleryData == null)
+        {
+            if (TitleRankText != null) TitleRankText.Color = user.IsToGalleryTitleRank(m_Config.Id) ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
+            if (CostText != null) CostText.Color = user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost) ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
+            return;
+        }
+        m_GalleryData.SetTime(DateTime.Now, RefreshRewardLabels);
+        var gain = GainBtn;
+        if (gain != null) gain.Interactable = m_GalleryData.CanGainReward;
+    }
+
+    private void RefreshRewardLabels()
+    {
+        if (m_Config == null) return;
+        var shown = UserData.Instance.GetGalleryShowReward(m_Config.Id);
+        if (RewardMoneyValue != null) RewardMoneyValue.Value = FeatureUi.Number(shown.Money);
+        if (RewardTitleRankValue != null) RewardTitleRankValue.Value = FeatureUi.Number(shown.TitleExperience);
+    }
+
+    private void Collect()
+    {
+        if (m_Config == null) return;
+        FeatureUi.Click();
+        var reward = UserData.Instance.CollectGallery(m_Config.Id);
+        if (reward == null) return;
+        FlyRewards(reward.Value);
+        RefreshRewardLabels();
+    }
+
+    private void Upgrade()
+    {
+        if (m_Config == null) return;
+        FeatureUi.Click();
+        var reward = UserData.Instance.BuyGalleryUpgrade(m_Config.Id);
+        if (reward == null) return;
+        FlyRewards(reward.Value);
+        Refresh(m_Config);
+    }
+
+    private void UnLock()
+    {
+        if (m_Config == null) return;
+        FeatureUi.Click();
+        if (UserData.Instance.BuyGalleryUnLock(m_Config.Id)) Refresh(m_Config);
+    }
+
+    private void OpenChild()
+    {
+        if (m_Config == null || m_GalleryData == null) return;
+        FeatureUi.Click();
+        Dialog.OpenDialog<GalleryChildDialog>(new GalleryChildData(m_Config.Id, m_GalleryData), null);
+        UserData.Instance.GameWorldTime.Pause();
+    }
+
+    private void FlyRewards(GalleryReward reward)
+    {
+        FeatureUi.FlyReward(RewardMoneyValue?.Transform, FeatureUi.MoneyTarget, RewardType.Money, reward.Money);
+        FeatureUi.FlyReward(RewardTitleRankValue?.Transform, FeatureUi.TitleTarget, RewardType.TitleEx, reward.TitleExperience);
+    }
+}

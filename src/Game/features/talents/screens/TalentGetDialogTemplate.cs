@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>The draw result: a small covered card that grows to the screen's width and wipes its cover away.</summary>
+public sealed class TalentGetDialogTemplate : IScreenTemplate
+{
+    public string Address => "Dialog/TalentGetDialog";
+
+    public GameObject Build(RectTransform? parent)
+    {
+        var root = Ui.Stretch(parent, nameof(TalentGetDialog));
+        root.GameObject.AddComponent<Image>().Color = UiTheme.DialogShade;
+        var dialog = root.GameObject.AddComponent<TalentGetDialog>();
+
+        var card = Ui.Node(root, "Slider", new Vector2(0f, 360f), new Vector2(180f, 240f)).Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
+        dialog.Slider = card;
+        Ui.Image(card, "Card", "Talent_Card", Vector2.Zero, Vector2.One).Transform.StretchToParent();
+        var desc = Ui.Label(card, "TalentDesc", string.Empty, Vector2.Zero, Vector2.One, UiTheme.HeadingSize, UiTheme.Ink);
+        desc.Transform.AnchorMin = new Vector2(0.14f, 0.2f);
+        desc.Transform.AnchorMax = new Vector2(0.86f, 0.44f);
+        desc.Transform.SizeDelta = Vector2.Zero;
+        dialog.TalentDesc = desc;
+        var mask = Ui.Image(card, "Mask", "Talent_CardCover", Vector2.Zero, Vector2.One);
+        mask.Transform.StretchToParent();
+        mask.Type = ImageType.Filled;
+        mask.FillMethod = FillMethod.Vertical;
+        mask.FillOrigin = FillOrigin.Start;
+        dialog.Mask = mask;
+
+        var max = Ui.Label(root, "TalentTip", "该天赋已满级，本次抽取不消耗货币", new Vector2(0f, 580f), new Vector2(640f, 50f),
+            UiTheme.BodySize, UiTheme.OnDark);
+        dialog.TalentTip = max.GameObject;
+        var tip = Ui.Label(root, "Tip", "天赋已生效", new Vector2(0f, -495f), new Vector2(640f, 44f), UiTheme.BodySize, UiTheme.OnDark);
+        dialog.Tip = tip.GameObject;
+        dialog.CloseBtn = Ui.Button(root, "CloseBtn", "收下", new Vector2(0f, -570f), new Vector2(260f, 84f), "Btn_Gold");
+        return root.GameObject;
+    }
+}

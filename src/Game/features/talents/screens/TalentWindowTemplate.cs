@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>The talents page: the two draws with their prices over the list of drawn talents.</summary>
+public sealed class TalentWindowTemplate : IScreenTemplate
+{
+    public string Address => "Windows/TalentWindow";
+
+    public GameObject Build(RectTransform? parent)
+    {
+        var (root, exit) = FeatureUi.WindowBody(parent, nameof(TalentWindow), "天赋");
+        var window = root.GameObject.AddComponent<TalentWindow>();
+        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.35f);
+        window.ExitButton = exit;
+
+        var draws = Ui.Panel(root, "DrawPanel", new Vector2(0f, 405f), new Vector2(660f, 190f), "Item_Bg");
+        Ui.Label(draws.Transform, "DrawCaption", "抽取天赋，永久提升画技", new Vector2(0f, 58f), new Vector2(600f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        window.OrdinaryBtn = DrawButton(draws.Transform, "OrdinaryBtn", "普通抽取", "Money", TalentDraw.OrdinaryCost, -160f, "Btn_Green");
+        window.AdvancedBtn = DrawButton(draws.Transform, "AdvancedBtn", "高级抽取", "Diamond", TalentDraw.SeniorCost, 160f, "Btn_Gold");
+
+        window.ItemScrollRect = FeatureUi.VerticalList(root, "ItemScrollRect", new Vector2(0f, -75f), new Vector2(690f, 740f), 10f);
+        window.ItemTemplate = BuildItem(root).GameObject;
+        window.ItemTemplate.SetActive(false);
+        return root.GameObject;
+    }
+
+    private static Button DrawButton(RectTransform parent, string name, string text, string icon, double cost, float x, string style)
+    {
+        var button = Ui.Button(parent, name, string.Empty, new Vector2(x, -22f), new Vector2(280f, 100f), style);
+        Ui.Label(button.Transform, "Text", text, new Vector2(0f, 18f), new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.OnDark);
+        Ui.Image(button.Transform, "CostIcon", icon, new Vector2(-40f, -20f), new Vector2(34f, 34f)).RaycastTarget = false;
+        Ui.Label(button.Transform, "Cost", FeatureUi.Number(cost), new Vector2(24f, -20f), new Vector2(120f, 36f), UiTheme.SmallSize + 2,
+            UiTheme.OnDark, TextAnchor.MiddleLeft);
+        return button;
+    }
+
+    private static RectTransform BuildItem(RectTransform parent)
+    {
+        var card = Ui.Panel(parent, "ItemTemplate", Vector2.Zero, new Vector2(660f, 120f), "Item_Bg");
+        var element = card.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 660f;
+        element.PreferredHeight = 120f;
+        var item = card.GameObject.AddComponent<TalentItem>();
+        var rect = card.Transform;
+        item.TalentStyle = Ui.Label(rect, "TalentStyle", string.Empty, new Vector2(-262f, 0f), new Vector2(110f, 60f), UiTheme.HeadingSize - 4,
+            UiTheme.Vermilion, title: true);
+        item.RankIcon = Ui.Image(rect, "RankIcon", "TalentLevel_1", new Vector2(-158f, 0f), new Vector2(84f, 84f));
+        item.TalentDesc = Ui.Label(rect, "TalentDesc", string.Empty, new Vector2(60f, 0f), new Vector2(340f, 100f), UiTheme.SmallSize + 1,
+            UiTheme.Ink, TextAnchor.MiddleLeft);
+        var chip = Ui.Image(rect, "GradeChip", "Panel_Dark", new Vector2(276f, 0f), new Vector2(76f, 44f));
+        chip.RaycastTarget = false;
+        item.TalentGrade = Ui.Label(chip.Transform, "TalentGrade", string.Empty, Vector2.Zero, new Vector2(76f, 44f), UiTheme.SmallSize, UiTheme.OnDark);
+        return rect;
+    }
+}

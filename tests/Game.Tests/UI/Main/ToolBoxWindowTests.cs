@@ -1,0 +1,120 @@
+using Brushwillow;
+using Engine;
+
+namespace Game.Tests.UI.MainScreen;
+
+/// <summary>The tool box as the player uses it: the rows' batch texts per buy mode, buying, the mode button.</summary>
+public class ToolBoxWindowTests
+{
+    private const string Rows = "WindowsRoot/ToolBoxWindow/Panel/ItemScrollRect/Content/";
+
+    /// <summary>One pencil that costs 30 pixels a level, up to <paramref name="maxLevel"/>.</summary>
+    private static MainScene SceneWithFlatTool(int maxLevel = 100)
+    {
+        var scene = new MainScene(() =>
+        {
+            var tool = DesignData.Get<UpgradeDatabase>().UpgradeConfigs[0];
+            tool.MaxLevel = maxLevel;
+            tool.UpgradeCostFormula = new ABCFormula { A = 1, B = 30, C = 1 };
+            tool.Unit = "F0";
+            DesignData.Get<UpgradeDatabase>().UpgradeConfigs = [tool];
+        });
+        scene.Player.UseGuide(GuideStyle.UnLock);
+        scene.BindPainting();
+        return scene;
+    }
+
+    private static void OpenToolBox(MainScene scene)
+    {
+        scene.Tap("BottomUiGroup/ToolBoxToggle");
+        scene.Host.StepSeconds(0.3);
+    }
+
+    [Theory]
+    [InlineData(100, UpLevelCountType.One, "升级", "30", true)]
+    [InlineData(100, UpLevelCountType.Ten, "升级x3", "90", true)]
+    [InlineData(100, UpLevelCountType.Max, "升级x3", "90", true)]
+    [InlineData(20, UpLevelCountType.Ten, "升级x1", "30", false)]
+    public void Row_shows_the_batch_of_the_buy_mode(double balance, UpLevelCountType mode, string tip, string cost, bool canBuy)
+    {
+        using var scene = SceneWithFlatTool();
+        scene.Player.UpLevelCountType = mode;
+        scene.Player.AddCurrency(CurrencyType.Pixel, balance);
+        OpenToolBox(scene);
+
+        var row = scene.Find<UpgradeItem>(Rows + "1");
+        Assert.Equal(tip, row.UpgradeTip!.Value);
+        Assert.Equal(cost, row.UpgradeCost!.Value);
+        Assert.Equal(canBuy, row.UpgradeBtn!.Interactable);
+        Assert.Equal(canBuy ? UpgradeItem.AffordableColor : UpgradeItem.UnaffordableColor, row.UpgradeCost.Color);
+    }
+
+    [Fact]
+    public void Buying_ten_spends_the_batch_price_earns_a_skill_point_and_saves()
+    {
+        using var scene = SceneWithFlatTool();
+        scene.Player.UpLevelCountType = UpLevelCountType.Ten;
+        scene.Player.AddCurrency(CurrencyType.Pixel, 310);
+        OpenToolBox(scene);
+        scene.CountSaves();
+
+        scene.Tap(Rows + "1/UpgradeBtn");
+
+        Assert.Equal(10, scene.Player.GetUpgradeLevel(1));
+        Assert.Equal(10, scene.Player.GetCurrencyValue(CurrencyType.Pixel));
+        Assert.Equal(1, scene.Player.GetCurrencyValue(CurrencyType.SkillPoint));
+        Assert.Equal(1, scene.Saves);
+        Assert.Equal("Lv.10", scene.Find<UpgradeItem>(Rows + "1").Level!.Value);
+        Assert.Equal("技能点+1", FindActiveTip(scene)!.Value);
+        scene.Host.StepSeconds(2);
+        Assert.Null(FindActiveTip(scene));
+    }
+
+    private static Text? FindActiveTip(MainScene scene) =>
+        scene.Find<UpgradeItem>(Rows + "1").PointValue!.Transform.Parent!.GameObject
+            .GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name == "GetSkillPointTip");
+
+    [Fact]
+    public void A_tool_at_its_last_level_shows_max_and_cannot_be_bought()
+    {
+        using var scene = SceneWithFlatTool(maxLevel: 2);
+        scene.Player.UpLevelCountType = UpLevelCountType.Ten;
+        scene.Player.AddCurrency(CurrencyType.Pixel, 1000);
+        OpenToolBox(scene);
+
+        scene.Tap(Rows + "1/UpgradeBtn");
+        scene.Host.Step();
+
+        var row = scene.Find<UpgradeItem>(Rows + "1");
+        Assert.Equal(2, scene.Player.GetUpgradeLevel(1));
+        Assert.Equal(940, scene.Player.GetCurrencyValue(CurrencyType.Pixel));
+        Assert.Equal("Lv.Max", row.Level!.Value);
+        Assert.Equal("Max", row.UpgradeCost!.Value);
+        Assert.False(row.UpgradeBtn!.Interactable);
+    }
+
+    [Fact]
+    public void Mode_button_cycles_the_modes_and_the_player_keeps_the_choice()
+    {
+        using var scene = SceneWithFlatTool();
+        scene.Player.AddCurrency(CurrencyType.Pixel, 1000);
+        OpenToolBox(scene);
+        var label = scene.Find<Text>("WindowsRoot/ToolBoxWindow/Panel/ControlUpLevelCountBtn/Tip");
+        Assert.Equal("升级x1", label.Value);
+
+        var seen = new List<(string, UpLevelCountType, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Tap("WindowsRoot/ToolBoxWindow/Panel/ControlUpLevelCountBtn");
+            scene.Host.Step();
+            seen.Add((label.Value, scene.Player.UpLevelCountType, scene.Find<UpgradeItem>(Rows + "1").UpgradeTip!.Value));
+        }
+
+        Assert.Equal(new[]
+        {
+            ("升级x10", UpLevelCountType.Ten, "升级x10"),
+            ("升级Max", UpLevelCountType.Max, "升级x33"),
+            ("升级x1", UpLevelCountType.One, "升级"),
+        }, seen);
+    }
+}

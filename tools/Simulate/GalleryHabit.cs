@@ -1,0 +1,102 @@
+using Brushwillow;
+
+namespace Simulate;
+
+/// <summary>
+/// Looks in on the galleries every quarter of an hour: collects what they hold, unlocks and
+/// levels them when the price pays back soon enough, and hangs finished paintings in free slots
+/// (a better painting replaces the cheapest one on the walls, which is sold).
+/// </summary>
+internal sealed class GalleryHabit : IPlayerHabit
+{
+    private const double VisitSeconds = 15 * 60;
+    /// <summary>A purchase is worth it when the extra income repays it within this many hours.</summary>
+    private const double PaybackHours = 3;
+
+    private double m_NextVisit = VisitSeconds;
+
+    public void Act(Simulation simulation, UserData u)
+    {
+        if (simulation.Seconds < m_NextVisit) return;
+        m_NextVisit = simulation.Seconds + VisitSeconds;
+        foreach (var gallery in u.UnLockGalleryDic.Values) gallery.SetTime(simulation.Now);
+        simulation.Earning("画廊", () => u.CollectAllGallery());
+        simulation.MoneyReserved = 0;
+        foreach (var config in DesignData.Get<GalleryDatabase>().GalleryConfigs)
+        {
+            if (u.IsGalleryUnLock(config.Id)) Upgrade(simulation, u, config);
+            else if (u.IsToGalleryTitleRank(config.Id)) Unlock(simulation, u, config);
+        }
+    }
+
+    private void Unlock(Simulation simulation, UserData u, GalleryConfig config)
+    {
+        var income = HourlyIncome(u, config, 0) + config.BasicSavePaintingCount * PaintingBonusPerHour(u);
+        if (config.UnLockCost > income * PaybackHours) return;
+        if (!u.BuyGalleryUnLock(config.Id))
+        {
+            simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, config.UnLockCost);
+            return;
+        }
+        // The gallery starts accruing on the simulated clock, not the real one.
+        u.GetGallery(config.Id)!.SaveRealTime = simulation.Now;
+        simulation.Add($"解锁画廊 {config.Title} 花费 {config.UnLockCost:0}");
+    }
+
+    private void Upgrade(Simulation simulation, UserData u, GalleryConfig config)
+    {
+        for (var guard = 0; guard < config.MaxLevel; guard++)
+        {
+            var level = u.GetGalleryLevel(config.Id);
+            if (level >= config.MaxLevel) return;
+            var cost = u.GetGalleryUpgradeCost(config.Id);
+            if (cost <= 0) simulation.WarnOnce("free gallery " + config.Id, $"免费: 画廊 {config.Title} 第 {level + 1} 级没有价格");
+            var gain = HourlyIncome(u, config, level + 1) - HourlyIncome(u, config, level) + config.SavePaintingUpgradePara * PaintingBonusPerHour(u);
+            if (cost > gain * PaybackHours) return;
+            if (simulation.Earning("画廊", () => u.BuyGalleryUpgrade(config.Id)) == null)
+            {
+                simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, cost);
+                return;
+            }
+            simulation.Add($"升级画廊 {config.Title} 到 {level + 1} 级 花费 {cost:0}");
+        }
+    }
+
+    /// <summary>Money per hour of the reward units at a level, collected before they reach the cap.</summary>
+    private static double HourlyIncome(UserData u, GalleryConfig config, int level)
+    {
+        var unit = config.OutRewardFormula!.GetComputeValue(config.UnLockCost, level);
+        return unit * 3600 / config.CanGainRewardInterval * (1 + u.GetStatValue(StatType.GalleryGetRewardSpeed));
+    }
+
+    /// <summary>What one hung painting of the current kind adds per hour at this habit's visits.</summary>
+    private static double PaintingBonusPerHour(UserData u)
+    {
+        var best = u.FinishPaintingDic.Values.Select(p => p.PaintingPrince).DefaultIfEmpty(0).Max();
+        return ((best - 200) / 150 + 4) * 3600 / VisitSeconds;
+    }
+
+    public bool WantsToKeep(Simulation simulation, UserData u, string paintingId)
+    {
+        foreach (var (id, gallery) in u.UnLockGalleryDic)
+        {
+            if (gallery.Paintings.Count >= gallery.SavePaintingCount) continue;
+            u.SetGalleryPainting(id, string.Empty, paintingId);
+            return true;
+        }
+        var price = u.GetPaintingPrince(paintingId);
+        string? cheapest = null;
+        var cheapestGallery = -1;
+        foreach (var (id, gallery) in u.UnLockGalleryDic)
+            foreach (var hung in gallery.Paintings)
+                if (cheapest == null || u.GetPaintingPrince(hung) < u.GetPaintingPrince(cheapest))
+                {
+                    cheapest = hung;
+                    cheapestGallery = id;
+                }
+        if (cheapest == null || u.GetPaintingPrince(cheapest) >= price) return false;
+        u.SetGalleryPainting(cheapestGallery, cheapest, paintingId);
+        simulation.SellPainting(cheapest);
+        return true;
+    }
+}
