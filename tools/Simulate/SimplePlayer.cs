@@ -63,7 +63,7 @@ internal sealed class SimplePlayer
         if (!m_WaitsCollected.Contains(key) && ratio >= WaitCollectGain)
         {
             m_WaitsCollected.Add(key);
-            PixelCollection.GetPixel(U, isGetPixel: true);
+            Collect();
             U.CanUnLockToolBoxUpgradeList.Clear();
             return;
         }
@@ -82,7 +82,14 @@ internal sealed class SimplePlayer
         if (paintOn < 10) return;
         var vCollected = v * SpeedAfterCollecting() / drawSpeed;
         var restart = SpeedEstimate.TotalPixels(U.UserDrawPaintingData.FinishSize) / vCollected;
-        if (restart < paintOn * CollectAdvantage) PixelCollection.GetPixel(U, isGetPixel: true);
+        if (restart < paintOn * CollectAdvantage) Collect();
+    }
+
+    /// <summary>The collect button: the skills the painting has grown into unlock before it starts over.</summary>
+    private void Collect()
+    {
+        U.CheckHasActiveSkillCanUse();
+        PixelCollection.GetPixel(U, isGetPixel: true);
     }
 
     /// <summary>The drawing speed the player would have after collecting and spending everything.</summary>
