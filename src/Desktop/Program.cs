@@ -32,7 +32,10 @@ public static class Program
                 Console.Error.WriteLine($"Brushwillow could not open its window: {windowError}");
                 return 1;
             }
-            return host.Run();
+            int exitCode = host.Run();
+            if (StartupTiming.StartScreenMilliseconds is { } startMs)
+                HostLog.Info($"start screen shown {startMs:F0} ms after the process started");
+            return exitCode;
         }
         finally
         {

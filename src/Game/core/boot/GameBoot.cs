@@ -26,6 +26,7 @@ public static class GameBoot
         var surface = new GameSurface { BackgroundColor = UiTheme.Paper };
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
+        StartupTiming.Watch();
         return surface;
     }
 

@@ -115,7 +115,6 @@ internal static class SpriteArt
         TalentSprites.Register(Add);
         SkillTreeSprites.Register(Add);
         MatchSprites.Register(Add);
-        SponsorSprites.Register(Add);
         return entries;
     }
 }

@@ -18,10 +18,10 @@ public sealed class ShopWindowTemplate : IScreenTemplate
         var offer = Ui.Panel(root, "DiamondOffer", new Vector2(0f, 170f), new Vector2(640f, 620f), "Item_Bg");
         var card = offer.Transform;
         Ui.Label(card, "OfferTitle", "每日钻石", new Vector2(0f, 250f), new Vector2(520f, 70f), UiTheme.TitleSize, UiTheme.Ink, title: true);
-        Ui.Image(card, "OfferFilm", "Ads_1", new Vector2(0f, 90f), new Vector2(300f, 250f)).RaycastTarget = false;
-        Ui.Image(card, "DiamondIcon", "Diamond", new Vector2(0f, 92f), new Vector2(128f, 128f)).RaycastTarget = false;
-        Ui.Label(card, "OfferDesc", "观看一段赞助商视频，免费获得", new Vector2(-30f, -72f), new Vector2(420f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
-        FeatureUi.IconValue(card, "OfferValue", "Diamond", new Vector2(200f, -72f), 110f, UiTheme.HeadingSize).Value = AdsData.DiamondReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Ui.Image(card, "OfferFrame", "Frame_Gold", new Vector2(0f, 90f), new Vector2(250f, 250f)).RaycastTarget = false;
+        Ui.Image(card, "DiamondIcon", "Diamond", new Vector2(0f, 92f), new Vector2(150f, 150f)).RaycastTarget = false;
+        Ui.Label(card, "OfferDesc", "观看一段赞助商视频，免费获得", new Vector2(-60f, -72f), new Vector2(380f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        FeatureUi.IconValue(card, "OfferValue", "Diamond", new Vector2(200f, -72f), 120f, UiTheme.HeadingSize).Value = AdsData.DiamondReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.Label(card, "TimesCaption", "今日剩余次数", new Vector2(-70f, -140f), new Vector2(220f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
         window.GetDiamondTimes = Ui.Label(card, "GetDiamondTimes", "0/0", new Vector2(100f, -140f), new Vector2(140f, 50f), UiTheme.HeadingSize,
             UiTheme.Vermilion, TextAnchor.MiddleLeft);
