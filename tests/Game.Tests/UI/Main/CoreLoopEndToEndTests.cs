@@ -32,6 +32,7 @@ public sealed class CoreLoopEndToEndTests : IDisposable
     [Fact]
     public void A_new_player_plays_the_core_loop_and_finds_it_again_after_a_relaunch()
     {
+        var state = string.Empty;
         using (var game = new GameTestHost(m_Data))
         {
             StartGame(game);
@@ -172,8 +173,119 @@ public sealed class CoreLoopEndToEndTests : IDisposable
             game.StepSeconds(1);
             Shot(game, "next-started");
 
+            // The second painting is kept: the profile's marker calls.
+            var second = u.UserDrawPaintingData.PaintingId.Value;
+            finish = FinishPainting(game, u);
+            game.Tap(PathOf(finish, "Panel/NameInputField"));
+            finish.NameInputField.OnTextInput("柳岸");
+            game.Tap(PathOf(finish, "Panel/SaveBtn"));
+            game.Host.Step(3);
+            while (Top<PromptDialog>() is { } title)
+            {
+                game.Tap(title.EnterBtn!.Transform.GetPath());
+                game.Host.Step(2);
+            }
+            Assert.True(u.IsPaintingFinish(second));
+            Assert.Equal("柳岸", u.FinishPaintingDic[second].Name);
+            Assert.True(main.PlayerHead!.Transform.Find("Tip")!.GameObject.ActiveSelf);
+
+            // The profile: the collection with the kept painting, its view, and selling from there.
+            game.Tap(MainPath + "PlayerInfoBtn");
+            var profile = WaitDialog<PlayerInfoDialog>(game, 2);
+            Assert.False(main.PlayerHead.Transform.Find("Tip")!.GameObject.ActiveSelf);
+            Assert.Equal("拥有作品：1", profile.FinishPaintingPanel.HasPaintingCount!.Value);
+            Assert.Equal("已出售：1", profile.FinishPaintingPanel.SellPaintingCount!.Value);
+            game.Host.Step(3);
+            Shot(game, "profile");
+            var item = profile.GameObject.GetComponentsInChildren<FinishPaintingItem>().First(i => i.GameObject.ActiveInHierarchy);
+            game.Tap(item.ClickBtn!.Transform.GetPath());
+            var view = WaitDialog<PlayerInfoShowPaintingDialog>(game, 2);
+            Assert.Equal("柳岸", view.PaintingName.Value);
+            Shot(game, "painting-view");
+            money = u.GetCurrencyValue(CurrencyType.Money);
+            game.Tap(PathOf(view, "Panel/SellBtn"));
+            game.Host.Step(2);
+            Assert.False(u.IsPaintingFinish(second));
+            Assert.True(u.GetCurrencyValue(CurrencyType.Money) > money);
+            Assert.True(item.SellMask!.ActiveSelf);
+            Shot(game, "profile-sold");
+            game.Tap(PathOf(profile, "Panel/CloseBtn"));
+            game.Host.Step(2);
+            Assert.Equal(1, u.GameWorldTime.m_WorldTimeSpeed);
+
+            // A third painting runs when the player leaves; collecting saves it.
+            game.Tap(MainPath + "NewDrawBtn");
+            choose = WaitDialog<NewPaintingDialog>(game, 2);
+            game.Tap(PathOf(choose, "Panel/EnterBtn"));
+            Assert.True(game.StepUntil(() => u.FinishChangePaintingIdScale.Value > 0, 4), "the third painting never started");
+            Assert.True(game.StepUntil(() => QuorvelGame.Game.HUD.Loading is { Canvas.Enabled: false }, 5), "the loading screen stayed");
+            game.StepSeconds(2);
+            game.Tap(MainPath + "CenterUiGroup/GetPixelBtn");
+            game.StepSeconds(1.5);
+
+            // The settings: music down, interface sounds muted, then back.
+            game.Tap(MainPath + "SettingBtn");
+            var settings = WaitDialog<SettingDialog>(game, 2);
+            TapAlong(game, settings.Music.Transform, 0.25f);
+            game.Tap(PathOf(settings, "Panel/UiSoundMuted"));
+            game.Host.Step(2);
+            Assert.InRange(settings.Music.Value, 0.15f, 0.35f);
+            Assert.True(settings.UiSoundMuted.IsOn);
+            Shot(game, "settings");
+            game.Tap(PathOf(settings, "Panel/ReturnBtn"));
+            game.Host.Step(2);
+            Assert.Equal(1, u.GameWorldTime.m_WorldTimeSpeed);
+            state = Snapshot(u);
+            Shot(game, "before-exit");
+
+            // Exit from the settings: saved, then the game ends.
+            game.Tap(MainPath + "SettingBtn");
+            settings = WaitDialog<SettingDialog>(game, 2);
+            game.Tap(PathOf(settings, "Panel/ExitBtn"));
+            Assert.True(Application.QuitRequested);
             Assert.Empty(game.Errors);
         }
+
+        // Relaunched: the same player, painting, tools, collection and settings; no first-time screens.
+        using (var again = new GameTestHost(m_Data))
+        {
+            StartGame(again);
+            var u = UserData.Instance;
+            Assert.Equal(state, Snapshot(u));
+            Assert.True(again.StepUntil(() => QuorvelGame.Game.HUD.Loading is { Canvas.Enabled: false }, 5), "the loading screen stayed");
+            again.Host.Step(10);
+            Assert.Null(Top<CreatePlayerDialog>());
+            Assert.False(QuorvelGame.Game.HUD.CommonMask!.GameObject.ActiveSelf);
+            var main = Main.Current!;
+            Assert.Equal("柳下画师", main.PlayerName!.Value);
+            Assert.Equal(u.GetSizeShow(u.UserDrawPaintingData.PaintingSize.Value, u.UserDrawPaintingData.FinishSize), main.SizeValue!.Value);
+            var setting = QuorvelFramework.Runtime.Game.GetComponent<SettingComponent>()!;
+            Assert.True(setting.GetBool(SettingKeys.UISoundMuted, false));
+            Assert.InRange(setting.GetFloat(SettingKeys.MusicVolume, 1f), 0.15f, 0.35f);
+            Shot(again, "relaunched");
+            Assert.Empty(again.Errors);
+        }
+    }
+
+    /// <summary>What a relaunch must give back, as one comparable line.</summary>
+    private static string Snapshot(UserData u)
+    {
+        var p = u.UserDrawPaintingData;
+        return string.Join(" | ",
+            u.PlayerName.Value, u.PlayerHeadId.Value, u.TitleRank.Value, u.TitleExperience,
+            u.GetCurrencyValue(CurrencyType.Money), u.GetCurrencyValue(CurrencyType.Pixel), u.GetCurrencyValue(CurrencyType.Diamond),
+            p.PaintingId.Value, p.FinishSize, p.PaintingSize.Value, p.DrawRow.Value, p.DrawCol.Value,
+            string.Join(",", u.UnlockToolBoxUpgradeList), u.GetUpgradeLevel(1), u.SellPaintingCount,
+            string.Join(",", u.FinishPaintingDic.Keys), string.Join(",", u.GuideStyleList));
+    }
+
+    /// <summary>Taps a slider at a share of its length, as a player sets a volume.</summary>
+    private static void TapAlong(GameTestHost game, RectTransform slider, float share)
+    {
+        var corners = new Vector3[4];
+        slider.GetWorldCorners(corners);
+        var point = Vector3.Lerp(corners[0], corners[2], share);
+        game.Host.TapAt(new Vector2(point.X, (corners[0].Y + corners[2].Y) / 2f));
     }
 
     /// <summary>
