@@ -72,7 +72,7 @@ public class NewPaintingDialogTests
         using var scene = new PaintScene();
         var u = scene.Player;
         u.FinishChangePaintingIdScale.Modify(0);
-        var stock = u.FindPaintingLibraryStock(1, 1).Stock;
+        var stock = u.FindPaintingLibraryStock(1, 101).Stock;
         for (var i = 1; i < stock; i++) u.FinishPainting("Fresh_Animals_0_" + i, "", 5);
         var dialog = scene.Open<NewPaintingDialog>();
         Assert.True(dialog.SelectNewPainting());
@@ -104,13 +104,16 @@ public class NewPaintingDialogTests
         Assert.False(dialog.StyleDownBtn.Transform.Find("Tip")!.GameObject.ActiveSelf);
         Assert.True(dialog.StyleUpBtn.Interactable);
         Assert.False(dialog.StyleDownBtn.Interactable);
-        // 40 + 20 + 60: the price follows the choice.
-        Assert.Equal(120f, dialog.GetNewCost());
+        // The price follows the choice: style, content and size each add their own.
+        var data = DesignData.Get<ArtDesignDatabase>();
+        var expected = data.FindArtStyle(2)!.NewCost + data.FindArtContent(u.NewDrawData.ContentData.Id)!.NewCost
+            + data.FindPaintingSizeConfig(u.NewDrawData.CurrentSelectSize)!.NewCost;
+        Assert.Equal(expected, dialog.GetNewCost());
 
         // Size 7 is unlocked at rank 2; size 9 is not.
         Assert.False(dialog.LargeSizeBtn.Interactable);
         scene.Tap(dialog, "Panel/MediumSizeBtn");
         Assert.Equal(7, u.NewDrawData.CurrentSelectSize);
-        Assert.Equal(310f, dialog.GetNewCost());
+        Assert.Equal(expected - data.FindPaintingSizeConfig(5)!.NewCost + data.FindPaintingSizeConfig(7)!.NewCost, dialog.GetNewCost());
     }
 }
