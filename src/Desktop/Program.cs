@@ -32,6 +32,8 @@ public static class Program
                 Console.Error.WriteLine($"Brushwillow could not open its window: {windowError}");
                 return 1;
             }
+            if (StartupTiming.Requested)
+                host.FramePresented += StartupTiming.Watch();
             return host.Run();
         }
         finally
