@@ -15,6 +15,12 @@ internal static class PaintingInProgress
     /// <summary>The size exponent the painting is played to (16 x 16 cells, one step below its finish).</summary>
     public const int TargetSize = 4;
 
+    /// <summary>
+    /// The player stops buying tools at this pace, so the last 1 280 cells take two minutes or more:
+    /// a desktop run measured for a minute watches the painting grow the whole time.
+    /// </summary>
+    public const float MaxCellsPerSecond = 10;
+
     /// <summary>Starts the game in <paramref name="dataDirectory"/> and plays it to the painting in progress.</summary>
     public static HeadlessHost Start(string dataDirectory)
     {
@@ -30,7 +36,7 @@ internal static class PaintingInProgress
         StepUntil(host, () => Main.Current != null && QuorvelGame.Game.HUD.Loading is { IsInLoading: false }, 10, "the main screen");
 
         StartFirstPainting(u);
-        StepUntil(host, () => u.UserDrawPaintingData.PaintingSize.Value >= TargetSize, 1800, "the painting growing", () => PlayLikeAPlayer(u));
+        StepUntil(host, () => u.UserDrawPaintingData.PaintingSize.Value >= TargetSize && u.CheckNewToolsCanUnLockScale.Value > 0, 1800, "the painting growing", () => PlayLikeAPlayer(u));
         return host;
     }
 
@@ -51,28 +57,42 @@ internal static class PaintingInProgress
         painting.PaintingSize.Modify(painting.PaintingSize.Value);
     }
 
-    /// <summary>Unlocks waiting tools, collects the painted pixels and buys the cheapest tool level it can.</summary>
+    /// <summary>
+    /// Presses unlock when tools wait (which gives up the painted pixels and starts the painting
+    /// again, as the button does), and until the painting is fast enough collects whenever the
+    /// pixels buy the cheapest next tool level, and buys it.
+    /// </summary>
     private static void PlayLikeAPlayer(UserData u)
     {
-        if (u.CheckNewToolsCanUnLockScale.Value <= 0) u.UnlockWaitingTools();
-        if (u.GetCurrencyValue(CurrencyType.AccumulationPixel) < 1) return;
-        PixelCollection.GetPixel(u, true);
+        if (u.CheckNewToolsCanUnLockScale.Value <= 0)
+        {
+            PixelCollection.GetPixel(u, false);
+            u.UnlockWaitingTools();
+            return;
+        }
+        if (CellsPerSecond(u) >= MaxCellsPerSecond) return;
         var tools = DesignData.Get<UpgradeDatabase>();
         UpgradeConfig? cheapest = null;
-        var cheapestCost = float.MaxValue;
+        var cheapestCost = double.MaxValue;
         foreach (var id in u.UnlockToolBoxUpgradeList)
         {
             var config = tools.FindUpgradeConfig(id);
-            if (config == null) continue;
-            var (levels, cost) = ToolUpgradePrice.GetFinalCostForUpLevelType(u, u.GetUpgradeLevel(id), config, UpLevelCountType.One);
-            if (levels < 1 || cost >= cheapestCost || !u.CanAfford(config.CostCurrencyType, cost)) continue;
+            var level = u.GetUpgradeLevel(id);
+            if (config?.UpgradeCostFormula == null || level >= config.MaxLevel) continue;
+            double cost = config.UpgradeCostFormula.GetComputeValue(1, level + 1);
+            if (cost >= cheapestCost) continue;
             cheapest = config;
             cheapestCost = cost;
         }
         if (cheapest == null) return;
+        if (u.GetCurrencyValue(cheapest.CostCurrencyType) + u.GetCurrencyValue(CurrencyType.AccumulationPixel) < cheapestCost) return;
+        PixelCollection.GetPixel(u, true);
+        if (!u.CanAfford(cheapest.CostCurrencyType, cheapestCost)) return;
         u.Upgrade(cheapest.Id, 1);
         u.Afford(cheapest.CostCurrencyType, cheapestCost);
     }
+
+    public static float CellsPerSecond(UserData u) => u.GetStatValue(StatType.DrawSpeed) / u.GetStatValue(StatType.DrawInterval);
 
     /// <summary>Steps frames until <paramref name="done"/>; <paramref name="everySecond"/> runs once per virtual second.</summary>
     private static void StepUntil(HeadlessHost host, Func<bool> done, double seconds, string what, Action? everySecond = null)

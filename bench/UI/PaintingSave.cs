@@ -19,7 +19,10 @@ internal static class PaintingSave
         {
             host.SavePng(Path.Combine(folder, "main-screen.png"));
             var painting = UserData.Instance.UserDrawPaintingData;
-            Console.WriteLine($"painting {painting.PaintingId.Value} at size {painting.PaintingSize.Value} of {painting.FinishSize}, row {painting.DrawRow.Value}");
+            var u = UserData.Instance;
+            var cellsPerSecond = PaintingInProgress.CellsPerSecond(u);
+            Console.WriteLine($"painting {painting.PaintingId.Value} at size {painting.PaintingSize.Value} of {painting.FinishSize}, row {painting.DrawRow.Value}, "
+                + $"{cellsPerSecond:F2} cells/s, {u.GameWorldTime.m_WorldTimeSpeed} world-time speed");
             host.Surface.RequestQuit();
             if (!Application.QuitRequested) throw new InvalidOperationException("the game did not quit");
         }
