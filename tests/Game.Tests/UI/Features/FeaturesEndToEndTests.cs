@@ -140,7 +140,7 @@ public sealed class FeaturesEndToEndTests : IDisposable
         game.Tap(Tabs + "GalleryToggle");
         game.StepSeconds(1);
         game.Screenshot("feat-1-gallery");
-        var first = Windows + "GalleryWindow/ItemScrollRect/Content/1/";
+        var first = Windows + "GalleryWindow/Page/ItemScrollRect/Content/1/";
         game.Tap(first + "LockPanel/UnLockBtn");
         game.StepSeconds(0.5);
         game.Screenshot("feat-1b-unlocked");
@@ -166,7 +166,7 @@ public sealed class FeaturesEndToEndTests : IDisposable
         game.Tap(first + "UnLockPanel/GainBtn");
         game.StepSeconds(0.3);
         game.Screenshot("feat-1g-collect");
-        game.Tap(Windows + "GalleryWindow/ExitButton");
+        game.Tap(Windows + "GalleryWindow/Page/ExitButton");
         game.StepSeconds(1);
         game.Screenshot("feat-1h-closed");
 
@@ -174,7 +174,7 @@ public sealed class FeaturesEndToEndTests : IDisposable
         FinishGuides(game);
         game.Tap(Tabs + "TalentToggle");
         game.StepSeconds(1);
-        game.Tap(Windows + "TalentWindow/DrawPanel/OrdinaryBtn");
+        game.Tap(Windows + "TalentWindow/Page/DrawPanel/OrdinaryBtn");
         game.StepSeconds(0.2);
         game.Screenshot("feat-2a-draw");
         game.StepSeconds(2.5);
@@ -183,20 +183,20 @@ public sealed class FeaturesEndToEndTests : IDisposable
         Dump(got.Transform);
         game.Tap(PathOf(got, "CloseBtn"));
         game.StepSeconds(0.5);
-        game.Tap(Windows + "TalentWindow/DrawPanel/AdvancedBtn");
+        game.Tap(Windows + "TalentWindow/Page/DrawPanel/AdvancedBtn");
         game.StepSeconds(2.5);
         got = Open<TalentGetDialog>()!;
         game.Tap(PathOf(got, "CloseBtn"));
         for (var i = 0; i < 4; i++)
         {
             u.AddCurrency(CurrencyType.Money, 2500);
-            game.Tap(Windows + "TalentWindow/DrawPanel/OrdinaryBtn");
+            game.Tap(Windows + "TalentWindow/Page/DrawPanel/OrdinaryBtn");
             game.StepSeconds(2.5);
             game.Tap(PathOf(Open<TalentGetDialog>()!, "CloseBtn"));
             game.StepSeconds(0.3);
         }
         game.Screenshot("feat-2c-list");
-        game.Tap(Windows + "TalentWindow/ExitButton");
+        game.Tap(Windows + "TalentWindow/Page/ExitButton");
         game.StepSeconds(1);
 
         u.Upgrade(1, 30);
@@ -204,7 +204,7 @@ public sealed class FeaturesEndToEndTests : IDisposable
         game.Tap(Tabs + "SkillToggle");
         game.StepSeconds(1);
         game.Screenshot("feat-3a-tree");
-        var tree = Windows + "SKillTreeWindow/SkillPointItemScrollRect/Content/";
+        var tree = Windows + "SKillTreeWindow/Page/SkillPointItemScrollRect/Content/";
         game.Tap(tree + "Col0/Point0/ClickBtn");
         game.StepSeconds(0.3);
         game.Screenshot("feat-3b-selected");
@@ -214,14 +214,14 @@ public sealed class FeaturesEndToEndTests : IDisposable
         game.Host.Drag(new System.Numerics.Vector2(600f, 700f), new System.Numerics.Vector2(100f, 700f));
         game.StepSeconds(0.5);
         game.Screenshot("feat-3d-dragged");
-        game.Tap(Windows + "SKillTreeWindow/ExitButton");
+        game.Tap(Windows + "SKillTreeWindow/Page/ExitButton");
         game.StepSeconds(1);
         FinishGuides(game);
 
         game.Tap(Tabs + "ShopToggle");
         game.StepSeconds(1);
         var diamonds = u.GetCurrencyValue(CurrencyType.Diamond);
-        game.Tap(Windows + "ShopWindow/DiamondOffer/AdvertisementBtn");
+        game.Tap(Windows + "ShopWindow/Page/DiamondOffer/AdvertisementBtn");
         game.StepSeconds(1.5);
         game.Screenshot("feat-4a-sponsor");
         game.StepSeconds(5);
@@ -230,7 +230,7 @@ public sealed class FeaturesEndToEndTests : IDisposable
         game.StepSeconds(0.4);
         game.Screenshot("feat-4c-reward");
         Console.WriteLine("diamonds " + diamonds + " -> " + u.GetCurrencyValue(CurrencyType.Diamond));
-        game.Tap(Windows + "ShopWindow/ExitButton");
+        game.Tap(Windows + "ShopWindow/Page/ExitButton");
         game.StepSeconds(1);
 
         var shop = DesignData.Get<ShopDatabase>();
