@@ -84,6 +84,12 @@ public partial class UserData
     {
         if (type != UpgradeType.ToolBox) return;
         UnlockToolBoxUpgradeList.Clear();
+        UnlockToolsOfPaintingSize();
+    }
+
+    /// <summary>The tools the painting's size already allows come unlocked, without the player's press.</summary>
+    private void UnlockToolsOfPaintingSize()
+    {
         foreach (var config in DesignData.Get<UpgradeDatabase>().UpgradeConfigs)
             if (config.UpgradeType == UpgradeType.ToolBox && config.UnlockSize <= UserDrawPaintingData.PaintingSize.Value)
                 UnlockToolBoxUpgradeList.Add(config.Id);
