@@ -8,7 +8,14 @@ public partial class UserData
     /// <summary>Adds levels (up to the tool's maximum) and returns the skill points earned.</summary>
     public int Upgrade(int id, int value)
     {
-        var max = DesignData.Get<UpgradeDatabase>().FindUpgradeConfig(id)!.MaxLevel;
+        // A save from other design data may still hold the id of a tool that is gone.
+        var config = DesignData.Get<UpgradeDatabase>().FindUpgradeConfig(id);
+        if (config == null)
+        {
+            Log.Error("升级工具失败: 工具 " + id + " 不存在");
+            return 0;
+        }
+        var max = config.MaxLevel;
         if (UpgradeLevelDic.TryGetValue(id, out var item))
         {
             item.Level = (int)Math.Min((long)item.Level + value, max);
