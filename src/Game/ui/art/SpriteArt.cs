@@ -114,6 +114,7 @@ internal static class SpriteArt
         AdOfferSprites.Register(Add);
         TalentSprites.Register(Add);
         SkillTreeSprites.Register(Add);
+        ActiveSkillSprites.Register(Add);
         MatchSprites.Register(Add);
         return entries;
     }

@@ -39,7 +39,7 @@ public class TalentScreenTests
         Assert.True(dialog.CloseBtn.Interactable);
         Assert.True(dialog.Tip!.ActiveSelf);
         Assert.False(dialog.TalentTip!.ActiveSelf);
-        Assert.Equal(720f, dialog.Slider!.SizeDelta.X, 1f);
+        Assert.Equal(dialog.Slider!.Parent!.Rect.Width, dialog.Slider.SizeDelta.X, 1f);
         scene.Shoot("talent_get", 0.1);
         scene.Host.Tap(dialog.CloseBtn.Transform.GetPath());
         scene.Host.Step(2);
