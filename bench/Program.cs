@@ -1,5 +1,8 @@
 using Bench.Art;
+using Bench.UI;
 using BenchmarkDotNet.Running;
 
 if (ArtContactSheet.TryRun(args)) return;
+if (PaintingSave.TryRun(args)) return;
+if (FrameBreakdown.TryRun(args)) return;
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -25,6 +25,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly InputMapper _input;
     private readonly FramePacer _pacer = new();
 
+    /// <summary>After each frame that reached the window (start-up timing watches it).</summary>
+    public event Action? FramePresented;
+
     private DesktopHost(IGameSurface surface, DesktopOptions options, GameWindow window, IPresenter presenter)
     {
         _surface = surface;
@@ -118,6 +121,8 @@ internal sealed unsafe class DesktopHost : IDisposable
             bool drawable = !_window.IsMinimized && width >= MinDrawableSide && height >= MinDrawableSide;
             bool captured = drawable && _presenter.Present(_surface, width, height, shot);
             _window.ShowOnce();
+            if (captured)
+                FramePresented?.Invoke();
 
             if (timeIsUp)
             {

@@ -32,10 +32,9 @@ public static class Program
                 Console.Error.WriteLine($"Brushwillow could not open its window: {windowError}");
                 return 1;
             }
-            int exitCode = host.Run();
-            if (StartupTiming.StartScreenMilliseconds is { } startMs)
-                HostLog.Info($"start screen shown {startMs:F0} ms after the process started");
-            return exitCode;
+            if (StartupTiming.Requested)
+                host.FramePresented += StartupTiming.Watch();
+            return host.Run();
         }
         finally
         {

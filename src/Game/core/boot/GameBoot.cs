@@ -26,7 +26,6 @@ public static class GameBoot
         var surface = new GameSurface { BackgroundColor = UiTheme.Paper };
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
-        StartupTiming.Watch();
         return surface;
     }
 

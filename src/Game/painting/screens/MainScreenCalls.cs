@@ -9,13 +9,6 @@ public static class MainScreenCalls
 
     public static Loading? Loading => HUDComponent.Current?.Loading;
 
-    /// <summary>Every bottom toggle off, with its callback, so every open feature window slides out.</summary>
-    public static void SwitchOffBottomToggles(this Main main)
-    {
-        foreach (var toggle in new[] { main.GalleryToggle, main.SkillToggle, main.ToolBoxToggle, main.TalentToggle, main.ShopToggle })
-            if (toggle != null) toggle.IsOn = false;
-    }
-
     /// <summary>The main screen's title text, as the dialogs repeat it.</summary>
     public static string TitleText => Main?.TitleText?.Value ?? string.Empty;
 

@@ -43,6 +43,13 @@ public partial class Main
         preview?.SetFloat("_Pixels", size < 2 ? 1 : MathF.Pow(2, size - 2));
     }
 
+    /// <summary>
+    /// The painting grew past its chosen size: the completion dialog shows the finished picture, and
+    /// the pictures it loaded go back when it closes.
+    /// </summary>
+    public void OpenPaintingCompletion(string paintingId, int finishSize) =>
+        PaintingFinishDialog.Open(paintingId, finishSize, Painting?.Sprite);
+
     /// <summary>The three labels of the painting: art style, content and size names.</summary>
     public void ShowPaintingDescription(string style, string content, string size)
     {

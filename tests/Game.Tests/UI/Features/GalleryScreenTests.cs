@@ -37,6 +37,9 @@ public class GalleryScreenTests
 
         var gain = Button(item, "UnLockPanel/GainBtn");
         var upgrade = Button(item, "UnLockPanel/UpgradeBtn");
+        // What is left would buy a first upgrade: spend it so the button has to close.
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        window.RebuildItems();
         scene.Host.Step(3);
         Assert.False(gain.Interactable);
         Assert.False(upgrade.Interactable);

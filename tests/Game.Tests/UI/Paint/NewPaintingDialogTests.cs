@@ -72,11 +72,12 @@ public class NewPaintingDialogTests
         using var scene = new PaintScene();
         var u = scene.Player;
         u.FinishChangePaintingIdScale.Modify(0);
-        var stock = u.FindPaintingLibraryStock(1, 1).Stock;
-        for (var i = 1; i < stock; i++) u.FinishPainting("Fresh_Animals_0_" + i, "", 5);
+        var (stock, library) = u.FindPaintingLibraryStock(u.NewDrawData.StyleData.Id, u.NewDrawData.ContentData.Id);
+        Assert.True(stock > 1);
+        for (var i = 1; i < stock; i++) u.FinishPainting(library + "_" + i, "", 5);
         var dialog = scene.Open<NewPaintingDialog>();
         Assert.True(dialog.SelectNewPainting());
-        Assert.Equal("Fresh_Animals_0_" + stock, u.UserDrawPaintingData.PaintingId.Value);
+        Assert.Equal(library + "_" + stock, u.UserDrawPaintingData.PaintingId.Value);
     }
 
     [Fact]
@@ -104,13 +105,15 @@ public class NewPaintingDialogTests
         Assert.False(dialog.StyleDownBtn.Transform.Find("Tip")!.GameObject.ActiveSelf);
         Assert.True(dialog.StyleUpBtn.Interactable);
         Assert.False(dialog.StyleDownBtn.Interactable);
-        // 40 + 20 + 60: the price follows the choice.
-        Assert.Equal(120f, dialog.GetNewCost());
+        // The price follows the choice: style, content and size.
+        var art = DesignData.Get<ArtDesignDatabase>();
+        var content = art.FindArtContent(u.NewDrawData.ContentData.Id)!.NewCost;
+        Assert.Equal(art.FindArtStyle(2)!.NewCost + content + art.FindPaintingSizeConfig(5)!.NewCost, dialog.GetNewCost());
 
         // Size 7 is unlocked at rank 2; size 9 is not.
         Assert.False(dialog.LargeSizeBtn.Interactable);
         scene.Tap(dialog, "Panel/MediumSizeBtn");
         Assert.Equal(7, u.NewDrawData.CurrentSelectSize);
-        Assert.Equal(310f, dialog.GetNewCost());
+        Assert.Equal(art.FindArtStyle(2)!.NewCost + content + art.FindPaintingSizeConfig(7)!.NewCost, dialog.GetNewCost());
     }
 }

@@ -70,6 +70,8 @@ public class SettingDialog : Dialog
         var volume = StoredVolume(SettingKeys.UISoundVolume);
         Audio?.SetVolume(SoundModuleType.UISound, muted ? 0f : volume);
         Setting?.SetBool(SettingKeys.UISoundMuted, muted);
+        // Written now like the volumes: a mute set just before quitting must not be lost.
+        Setting?.Save();
         ShowMuteIcon(UiSoundMuted, muted);
         UiSound.Value = volume;
     }
@@ -86,6 +88,7 @@ public class SettingDialog : Dialog
     {
         Audio?.SetVolume(SoundModuleType.Music, muted ? 0f : StoredVolume(SettingKeys.MusicVolume));
         Setting?.SetBool(SettingKeys.MusicMuted, muted);
+        Setting?.Save();
         ShowMuteIcon(MusicMuted, muted);
     }
 
