@@ -283,9 +283,6 @@ public sealed class FeaturesEndToEndTests : IDisposable
     {
         var id = u.UserDrawPaintingData.PaintingId.Value;
         u.UserDrawPaintingData.PaintingSize.Modify(u.UserDrawPaintingData.FinishSize + 1);
-        // The main screen does not open the completion dialog by itself yet.
-        if (!game.StepUntil(() => Open<PaintingFinishDialog>() != null, 1))
-            PaintingFinishDialog.Open(id, u.UserDrawPaintingData.FinishSize, Main.Current?.Painting?.Sprite);
         Assert.True(game.StepUntil(() => Open<PaintingFinishDialog>() != null, 2), "the completion dialog never opened");
         game.Host.Step(3);
         game.Tap(PathOf(Open<PaintingFinishDialog>()!, "Panel/SaveBtn"));
