@@ -47,8 +47,25 @@ public partial class Main
     /// The painting grew past its chosen size: the completion dialog shows the finished picture, and
     /// the pictures it loaded go back when it closes.
     /// </summary>
-    public void OpenPaintingCompletion(string paintingId, int finishSize) =>
-        PaintingFinishDialog.Open(paintingId, finishSize, Painting?.Sprite);
+    public void OpenPaintingCompletion(string paintingId, int finishSize)
+    {
+        var shown = Painting?.Sprite;
+        if (shown?.Name == paintingId)
+        {
+            PaintingFinishDialog.Open(paintingId, finishSize, shown);
+            return;
+        }
+        // A game reopened on a finished painting gets here before its picture has arrived: the
+        // dialog waits for it. Without a picture to wait for it opens all the same, so the
+        // painting is still recorded.
+        var load = ResourceComponent.Current?.GetSpriteForLibrary(paintingId, null, OperationHandleStyle.NormalHandle, null);
+        if (load == null)
+        {
+            PaintingFinishDialog.Open(paintingId, finishSize, shown);
+            return;
+        }
+        load.Completed += done => PaintingFinishDialog.Open(paintingId, finishSize, done.Result);
+    }
 
     /// <summary>The three labels of the painting: art style, content and size names.</summary>
     public void ShowPaintingDescription(string style, string content, string size)

@@ -190,4 +190,22 @@ public class MainScreenTests
         Assert.Equal(2, items.ChildCount);
         Assert.True(items.Find(quality.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("Fresh_Animals_0_2", "Fresh_Animals_0_2")]
+    [InlineData("Fresh_Animals_0_1", "Fresh_Animals_0_2")]
+    public void Completion_shows_the_finished_picture_also_when_it_has_not_arrived_yet(string shownId, string finishedId)
+    {
+        using var scene = Painting();
+        new GameObject("ResourceComponent").AddComponent<ResourceComponent>();
+        scene.Main.ShowPaintingPicture(Sprite.Create(Brushwillow.Pictures.PaintingPictureGenerator.Create(shownId), shownId));
+        var u = scene.Player;
+
+        scene.Main.OpenPaintingCompletion(finishedId, 5);
+        scene.Host.Step(3);
+
+        var dialog = scene.Hud.DialogRoot!.GameObject.GetComponentsInChildren<PaintingFinishDialog>().Single();
+        Assert.Equal(finishedId, dialog.Icon.Sprite?.Name);
+        Assert.True(u.IsPaintingFinish(finishedId));
+    }
 }
