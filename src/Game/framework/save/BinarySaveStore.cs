@@ -148,7 +148,7 @@ internal sealed class BinarySaveStore
             {
                 return null;
             }
-            var stem = path + AsideSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var stem = path + AsideSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var aside = stem;
             for (var n = 2; File.Exists(aside); n++)
             {
