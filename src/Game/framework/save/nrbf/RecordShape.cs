@@ -27,24 +27,37 @@ internal sealed class RecordShape
     public static RecordShape Of(SavedType owner, SavedField[] fields, ClassRecord record, LoadReport report)
     {
         var names = record.MemberNames;
-        var present = new bool[fields.Length];
-        var missing = new List<SavedField>();
+        bool[]? present = null;
+        List<SavedField>? missing = null;
         for (var i = 0; i < fields.Length; i++)
         {
-            present[i] = record.HasMember(fields[i].Name);
-            if (!present[i])
+            if (record.HasMember(fields[i].Name))
             {
-                missing.Add(fields[i]);
-                report.Missing(owner.Type, fields[i].Name);
+                continue;
             }
+            present ??= [.. fields.Select(f => record.HasMember(f.Name))];
+            (missing ??= []).Add(fields[i]);
+            report.Missing(owner.Type, fields[i].Name);
         }
         foreach (var name in names)
         {
-            if (!fields.Any(f => f.Name == name))
+            if (!Holds(fields, name))
             {
                 report.Extra(owner.Type, name);
             }
         }
-        return new RecordShape(names, missing.Count == 0 ? null : present, [.. missing]);
+        return new RecordShape(names, present, missing is null ? [] : [.. missing]);
+    }
+
+    private static bool Holds(SavedField[] fields, string name)
+    {
+        foreach (var field in fields)
+        {
+            if (field.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }
