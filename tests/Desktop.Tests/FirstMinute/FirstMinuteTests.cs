@@ -186,18 +186,14 @@ public sealed class FirstMinuteTests : IDisposable
                 throw new InvalidOperationException($"{what} did not happen within {seconds} s");
             if (CurrentGuideStep() is { IsArmed: true, Frame: { } frame } step)
             {
-                Vector2? point = step.ClickMaskCanNext ? MaskPointAwayFrom() : WindowPlayer.CentreOf(frame.GameObject);
-                if (point == null)
-                    throw new InvalidOperationException($"the tutorial step \"{step.Content}\" ends on a click on its dark mask, "
+                Vector2 at = (step.ClickMaskCanNext ? MaskPointAwayFrom() : WindowPlayer.CentreOf(frame.GameObject))
+                    ?? throw new InvalidOperationException($"the tutorial step \"{step.Content}\" ends on a click on its dark mask, "
                         + "but nothing on the mask takes the pointer (the HUD's CommonMask has no touch catcher)");
-                if (point is { } at)
-                {
-                    yield return P.ClickAt(at);
-                    P.Note(step.ClickMaskCanNext ? "tutorial: clicked the mask" : "tutorial: clicked the framed control");
-                    // A click the step did not take (the frame still tweening in) is simply made again.
-                    yield return P.Seconds(0.3);
-                    continue;
-                }
+                yield return P.ClickAt(at);
+                P.Note(step.ClickMaskCanNext ? "tutorial: clicked the mask" : "tutorial: clicked the framed control");
+                // A click the step did not take (the frame still tweening in) is simply made again.
+                yield return P.Seconds(0.3);
+                continue;
             }
             yield return null;
         }
