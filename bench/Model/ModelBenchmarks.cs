@@ -36,7 +36,7 @@ public class ModelBenchmarks
     public void UpdateStatValue() => m_Player.UpdateStatValue();
 }
 
-/// <summary>A player in the middle of a large painting: every tool levelled, every talent, a fully used skill tree.</summary>
+/// <summary>A player in the middle of a large painting: every tool levelled, every talent, a fully used skill tree, every active skill running.</summary>
 internal static class MidGame
 {
     public static void Prepare(UserData u)
@@ -59,6 +59,13 @@ internal static class MidGame
         painting.PaintingId.Modify("Fresh_Animals_0_1");
         painting.FinishSize = 9;
         painting.PaintingSize.Modify(7);
+        // Every active skill unlocked and in use for the whole run, so the tick pays and boosts with them.
+        u.CheckHasActiveSkillCanUse();
+        foreach (var (id, skill) in u.UnLockActiveSkillDic)
+        {
+            u.UseActiveSkill(id);
+            skill.CurrentWaitTime = 1e9f;
+        }
         u.UpdateStatValue();
     }
 }

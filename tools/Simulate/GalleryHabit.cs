@@ -11,7 +11,7 @@ internal sealed class GalleryHabit : IPlayerHabit
 {
     private const double VisitSeconds = 15 * 60;
     /// <summary>A purchase is worth it when the extra income repays it within this many hours.</summary>
-    private const double PaybackHours = 3;
+    private const double PaybackHours = 6;
 
     private double m_NextVisit = VisitSeconds;
 
@@ -33,7 +33,7 @@ internal sealed class GalleryHabit : IPlayerHabit
     {
         var income = HourlyIncome(u, config, 0) + config.BasicSavePaintingCount * PaintingBonusPerHour(u);
         if (config.UnLockCost > income * PaybackHours) return;
-        if (!u.BuyGalleryUnLock(config.Id))
+        if (!CanSpend(simulation, u, config.UnLockCost) || !u.BuyGalleryUnLock(config.Id))
         {
             simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, config.UnLockCost);
             return;
@@ -53,7 +53,7 @@ internal sealed class GalleryHabit : IPlayerHabit
             if (cost <= 0) simulation.WarnOnce("free gallery " + config.Id, $"免费: 画廊 {config.Title} 第 {level + 1} 级没有价格");
             var gain = HourlyIncome(u, config, level + 1) - HourlyIncome(u, config, level) + config.SavePaintingUpgradePara * PaintingBonusPerHour(u);
             if (cost > gain * PaybackHours) return;
-            if (simulation.Earning("画廊", () => u.BuyGalleryUpgrade(config.Id)) == null)
+            if (!CanSpend(simulation, u, cost) || simulation.Earning("画廊", () => u.BuyGalleryUpgrade(config.Id)) == null)
             {
                 simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, cost);
                 return;
@@ -61,6 +61,9 @@ internal sealed class GalleryHabit : IPlayerHabit
             simulation.Add($"升级画廊 {config.Title} 到 {level + 1} 级 花费 {cost:0}");
         }
     }
+
+    private static bool CanSpend(Simulation simulation, UserData u, double cost) =>
+        u.GetCurrencyValue(CurrencyType.Money) >= cost + simulation.PaintingReserve;
 
     /// <summary>Money per hour of the reward units at a level, collected before they reach the cap.</summary>
     private static double HourlyIncome(UserData u, GalleryConfig config, int level)

@@ -43,8 +43,7 @@ internal sealed class MatchHabit : IPlayerHabit, IMatchScreen
         var style = u.MatchData.CurrentMatchStyle;
         var result = u.SubmitMatchPainting(entry);
         if (result == null) return;
-        var (money, experience) = u.TakeMatchReward(result.Value);
-        simulation.Earn("比赛", money);
+        var (money, experience) = simulation.Earning("比赛", () => u.TakeMatchReward(result.Value));
         simulation.Add($"比赛 {style} {entry} 结果 {result.Value.RewardStyle} 金币 +{money:0} 经验 +{experience} 赛事等级 {u.MatchData.MatchGrade}");
     }
 }

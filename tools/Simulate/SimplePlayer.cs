@@ -11,7 +11,9 @@ internal sealed class SimplePlayer
 {
     private const float CollectAdvantage = 0.85f;
     private const float WaitCollectGain = 1.3f;
-    private const int ProficiencyLookAhead = 20;
+    /// <summary>The player looks this many paintings ahead: a pair still to be learnt is worth some practice.</summary>
+    private const int PaintingsAhead = 4;
+    private const int ProficiencyPerPainting = 6;
 
     private readonly Simulation m_Simulation;
     private readonly List<IPlayerHabit> m_Habits;
@@ -19,6 +21,7 @@ internal sealed class SimplePlayer
     private double m_PaintingStart;
     private float m_PaintingCost;
     private bool m_ReportedPoor;
+    private double m_NextHabitSeconds;
 
     public SimplePlayer(Simulation simulation, IEnumerable<IPlayerHabit> habits)
     {
@@ -30,6 +33,12 @@ internal sealed class SimplePlayer
 
     public void Decide()
     {
+        // Galleries, matches and the rest go on, about once a second, also while the painting waits for the player.
+        if (m_Simulation.Seconds >= m_NextHabitSeconds)
+        {
+            m_NextHabitSeconds = m_Simulation.Seconds + 1;
+            foreach (var habit in m_Habits) habit.Act(m_Simulation, U);
+        }
         var painting = U.UserDrawPaintingData;
         if (!painting.CheckIdIsNormal())
         {
@@ -45,7 +54,6 @@ internal sealed class SimplePlayer
         if (U.CheckNewToolsCanUnLockScale.Value <= 0) HandleWaitingTools();
         else ConsiderCollecting();
         BuyTools();
-        foreach (var habit in m_Habits) habit.Act(m_Simulation, U);
     }
 
     private void HandleWaitingTools()
@@ -55,7 +63,7 @@ internal sealed class SimplePlayer
         if (!m_WaitsCollected.Contains(key) && ratio >= WaitCollectGain)
         {
             m_WaitsCollected.Add(key);
-            PixelCollection.GetPixel(U, isGetPixel: true);
+            Collect();
             U.CanUnLockToolBoxUpgradeList.Clear();
             return;
         }
@@ -74,7 +82,14 @@ internal sealed class SimplePlayer
         if (paintOn < 10) return;
         var vCollected = v * SpeedAfterCollecting() / drawSpeed;
         var restart = SpeedEstimate.TotalPixels(U.UserDrawPaintingData.FinishSize) / vCollected;
-        if (restart < paintOn * CollectAdvantage) PixelCollection.GetPixel(U, isGetPixel: true);
+        if (restart < paintOn * CollectAdvantage) Collect();
+    }
+
+    /// <summary>The collect button: the skills the painting has grown into unlock before it starts over.</summary>
+    private void Collect()
+    {
+        U.CheckHasActiveSkillCanUse();
+        PixelCollection.GetPixel(U, isGetPixel: true);
     }
 
     /// <summary>The drawing speed the player would have after collecting and spending everything.</summary>
@@ -119,7 +134,7 @@ internal sealed class SimplePlayer
     {
         var painting = U.UserDrawPaintingData;
         var id = painting.PaintingId.Value;
-        U.FinishPainting(id, null, painting.FinishSize);
+        m_Simulation.Earning("完成画作", () => U.FinishPainting(id, null, painting.FinishSize));
         U.CheckProficiencyCanUp(id);
         U.AddFinishPaintingStyleCount(id);
         var price = U.GetPaintingPrince(id);
@@ -191,8 +206,17 @@ internal sealed class SimplePlayer
     {
         var score = DesignData.Get<ArtDesignDatabase>().FindArtDesignScore(styleId, contentId);
         var q = score == null ? 1 : Math.Max(1, score.IsRandom ? (score.Range.x + score.Range.y) / 2 : score.StartScore);
-        // The player looks a few paintings ahead: a pair still to be learnt is worth some practice.
-        float a = Math.Min(100, U.GetPaintingPrinceProficiency(styleId, contentId) + ProficiencyLookAhead);
+        float a = ProficiencyAhead(styleId, contentId);
         return U.GetSizeForReward(size) + q * ((0.5f + a / 100 * 0.7f) * (U.TitleRank.Value * 50 + 200));
+    }
+
+    /// <summary>The price proficiency of a pair after a few more paintings of it.</summary>
+    private float ProficiencyAhead(int styleId, int contentId)
+    {
+        U.ProficiencyForPaintingPrizeDic.TryGetValue(styleId, out var style);
+        U.ProficiencyForPaintingPrizeDic.TryGetValue(contentId, out var content);
+        float s = Math.Min(100, style + PaintingsAhead * ProficiencyPerPainting);
+        float c = Math.Min(100, content + PaintingsAhead * ProficiencyPerPainting);
+        return MathF.Sqrt(Math.Min(s, c) / Math.Max(s, c)) * Math.Max(s, c);
     }
 }

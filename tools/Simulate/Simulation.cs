@@ -20,6 +20,8 @@ internal sealed class Simulation
     public readonly List<PaintingRecord> Paintings = new();
     /// <summary>Money earned, by where it came from.</summary>
     public readonly SortedDictionary<string, double> Income = new(StringComparer.Ordinal);
+    /// <summary>Title experience gained, by where it came from.</summary>
+    public readonly SortedDictionary<string, double> Experience = new(StringComparer.Ordinal);
     private readonly SimplePlayer m_Player;
     private readonly HashSet<string> m_Warned = new();
     private readonly DateTime m_Start;
@@ -33,11 +35,16 @@ internal sealed class Simulation
     /// <summary>Money a habit is saving up for; the others leave it alone.</summary>
     public double MoneyReserved { get; set; }
 
+    /// <summary>Money every habit leaves for the dearest new painting, so that painting never stops for want of it.</summary>
+    public readonly double PaintingReserve;
+
     public Simulation(int seed, IEnumerable<IPlayerHabit> habits, string? configDirectory = null)
     {
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData(configDirectory);
         Player = HeadlessGame.NewPlayer();
+        var art = DesignData.Get<ArtDesignDatabase>();
+        PaintingReserve = art.PaintingSizeConfigs.Max(c => c.NewCost) + art.ArtStyleConfigs.Max(c => c.NewCost) + art.ArtContentConfigs.Max(c => c.NewCost);
         m_Start = new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local);
         var habitList = habits.ToList();
         m_Player = new SimplePlayer(this, habitList);
@@ -88,13 +95,29 @@ internal sealed class Simulation
         Income[source] = Income.GetValueOrDefault(source) + money;
     }
 
-    /// <summary>Runs a player action and books the money it brought under <paramref name="source"/>.</summary>
+    /// <summary>Runs a player action and books the money and title experience it brought under <paramref name="source"/>.</summary>
     public T Earning<T>(string source, Func<T> action)
     {
-        var before = Player.GetCurrencyValue(CurrencyType.Money);
+        var money = Player.GetCurrencyValue(CurrencyType.Money);
+        var experience = TotalExperience();
         var result = action();
-        Earn(source, Player.GetCurrencyValue(CurrencyType.Money) - before);
+        Earn(source, Player.GetCurrencyValue(CurrencyType.Money) - money);
+        var gained = TotalExperience() - experience;
+        if (gained > 0) Experience[source] = Experience.GetValueOrDefault(source) + gained;
         return result;
+    }
+
+    /// <summary>All title experience ever gained: the limits of the ranks passed and what is banked.</summary>
+    public double TotalExperience()
+    {
+        double total = Player.TitleExperience;
+        var limit = 100;
+        for (var rank = 1; rank < Player.TitleRank.Value; rank++)
+        {
+            total += limit;
+            limit = (int)MathF.Floor(100 + limit * 1.35f);
+        }
+        return total;
     }
 
     public void SellPainting(string id) => Earning("出售画作", () => { Player.SellPainting(id); return 0; });

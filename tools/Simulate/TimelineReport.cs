@@ -25,6 +25,8 @@ internal static class TimelineReport
         output.WriteLine($"金币 {u.GetCurrencyValue(CurrencyType.Money):0}, 钻石 {u.GetCurrencyValue(CurrencyType.Diamond):0}, 像素 {u.GetCurrencyValue(CurrencyType.Pixel):0}, 技能点 {u.GetCurrencyValue(CurrencyType.SkillPoint):0}");
         var earned = simulation.Income.Values.Sum();
         output.WriteLine($"金币收入 {earned:0}: " + string.Join(", ", simulation.Income.Select(i => $"{i.Key} {i.Value:0} ({i.Value / Math.Max(earned, 1):P0})")));
+        var experience = simulation.Experience.Values.Sum();
+        output.WriteLine($"名望经验 {experience:0}: " + string.Join(", ", simulation.Experience.Select(i => $"{i.Key} {i.Value:0} ({i.Value / Math.Max(experience, 1):P0})")));
         output.WriteLine($"已售 {u.SellPaintingCount}, 收藏 {u.FinishPaintingDic.Count}, 解锁风格 {u.UnLockArtStyleList.Count}, 内容 {u.UnLockArtContentList.Count}, 尺寸 {string.Join("/", u.UnLockSizeList)}");
         output.WriteLine("画廊: " + string.Join(", ", u.UnLockGalleryDic.Select(g => $"{g.Value.GalleryName} {u.GetGalleryLevel(g.Key)}级 {g.Value.Paintings.Count}/{g.Value.SavePaintingCount}幅")));
         output.WriteLine($"天赋 {u.UnLockTalentDic.Count} 个, 共 {u.TalentLevelDic.Values.Sum()} 级");

@@ -105,9 +105,6 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Saves only when something changed since the last save (the host calls this at quit).</summary>
-    public bool SaveIfChanged() => !HasUnsavedChanges || Save();
-
     private bool Get<T>(string key, out T? value)
     {
         lock (m_Lock)

@@ -40,16 +40,6 @@ public sealed class RoutineRunner : MonoBehaviour
         return child.GetComponent<RoutineRunner>() ?? child.AddComponent<RoutineRunner>();
     }
 
-    /// <summary>The child runners made by <see cref="ChildRunner"/>.</summary>
-    public IEnumerable<RoutineRunner> ChildRunners()
-    {
-        foreach (var child in Transform.Children)
-        {
-            var runner = child.GameObject.GetComponent<RoutineRunner>();
-            if (runner != null) yield return runner;
-        }
-    }
-
     public Routine StartRoutine(IEnumerator routine)
     {
         var started = new Routine(this, routine);

@@ -34,13 +34,14 @@ public class PixelMaterialShaderTests
         return PixelComparison.Pixels(image);
     }
 
-    // Cells are 1-based (row from the top, column from the left) in a 4 x 4 grid: "_Pixels" 2.
+    // Cells are 1-based (row from the top, column from the left) in a 4 x 4 grid: "_Pixels" 2;
+    // "_Col" is the next cell to paint.
     [Theory]
-    [InlineData(1f, 0f, 0f, 0)]   // the state after a reset: nothing painted
-    [InlineData(1f, 3f, 0f, 3)]   // first row, three cells
-    [InlineData(3f, 2f, 0f, 10)]  // two rows and two cells of the third
+    [InlineData(1f, 1f, 0f, 0)]   // the state after a reset: nothing painted
+    [InlineData(1f, 4f, 0f, 3)]   // first row, three cells
+    [InlineData(3f, 3f, 0f, 10)]  // two rows and two cells of the third
     [InlineData(4f, 4f, 0f, 16)]  // finished: the whole square
-    public void Shows_every_row_above_and_the_cells_of_the_current_row_up_to_its_column(float row, float col, float alpha, int shownCells)
+    public void Shows_every_row_above_and_the_cells_of_the_current_row_before_its_column(float row, float col, float alpha, int shownCells)
     {
         using SKImage picture = Checker();
         using SKShader shader = PixelMaterialShaders.Painting(picture, new SKRect(0, 0, Side, Side), 2, row, col, alpha);
@@ -50,7 +51,7 @@ public class PixelMaterialShaderTests
             for (int c = 0; c < 4; c++)
             {
                 SKColor pixel = drawn.GetPixel(c * 16 + 8, r * 16 + 8);
-                bool expected = r + 1 < row || (r + 1 == row && c + 1 <= col);
+                bool expected = shownCells == 16 || r + 1 < row || (r + 1 == row && c + 1 < col);
                 Assert.Equal(expected ? CellColour(r, c) : SKColor.Empty, pixel);
                 if (expected) shown++;
             }
@@ -72,7 +73,7 @@ public class PixelMaterialShaderTests
     public void The_cell_being_painted_fades_in_with_alpha_and_each_cell_is_flat()
     {
         using SKImage picture = Checker();
-        using SKShader shader = PixelMaterialShaders.Painting(picture, new SKRect(0, 0, Side, Side), 2, 2, 1, 0.5f);
+        using SKShader shader = PixelMaterialShaders.Painting(picture, new SKRect(0, 0, Side, Side), 2, 2, 2, 0.5f);
         using SKBitmap drawn = Draw(shader);
         SKColor fading = drawn.GetPixel(16 + 8, 16 + 8);
         Assert.InRange(fading.Alpha, 120, 135);

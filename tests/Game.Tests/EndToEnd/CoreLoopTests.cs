@@ -39,7 +39,9 @@ public sealed class CoreLoopTests : IDisposable
 
             Assert.True(game.StepUntil(() => QuorvelGame.Game.HUD.Loading is { IsInLoading: false, Canvas.Enabled: false }, 4),
                 "the loading screen stayed");
-            game.Screenshot("4-main");
+            // A new painter is asked for a name first.
+            Assert.True(game.StepUntil(() => Scene.Current.Find("UI/DialogRoot/CreatePlayerDialog") != null, 1));
+            game.Screenshot("4-create-player");
 
             var u = UserData.Instance;
             u.AddCurrency(CurrencyType.Money, 4321);

@@ -86,6 +86,19 @@ public class SettingTests
     }
 
     [Fact]
+    public void A_save_that_cannot_write_the_file_says_so()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        var setting = scene.Add<SettingComponent>();
+        var blocked = Path.Combine(data.Path, "blocked", "prefs.json");
+        Directory.CreateDirectory(blocked); // a folder where the file should be
+        setting.Store = new PreferenceStore(blocked);
+        setting.SetBool(SettingKeys.Vibration, false);
+        Assert.False(setting.Save());
+    }
+
+    [Fact]
     public void Objects_round_trip_as_json_and_a_damaged_text_gives_the_default_with_one_line()
     {
         using var data = new TempDataDirectory();

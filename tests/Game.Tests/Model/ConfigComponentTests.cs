@@ -52,6 +52,9 @@ public class ConfigComponentTests
     [InlineData("VariableDatabase", """{ "DefaultStatValue": { "DrawSpeed": 1 } }""", "VariableDatabase.json DefaultStatValue: DrawInterval 必须大于 0")]
     [InlineData("UpgradeDatabase", """{ "UpgradeConfigs": [ { "$bad": 1, "Id": 1, "MaxLevel": 5, "UpgradeCostFormula": { "$type": "Nope" } } ] }""", "设计数据格式错误: UpgradeDatabase.json")]
     [InlineData("TitleRankDatabase", """{ "TitleRankConfigs": [] }""", "TitleRankDatabase.json TitleRankConfigs: 缺少等级 1")]
+    [InlineData("GalleryDatabase", """{ "GalleryConfigs": null }""", "设计数据格式错误: GalleryDatabase.json")]
+    [InlineData("UpgradeDatabase", """{ "UpgradeConfigs": [ null ] }""", "UpgradeDatabase.json 列表中含有 null 记录")]
+    [InlineData("UpgradeDatabase", """{ "UpgradeConfigs": [ { "Id": 1, "MaxLevel": 5, "CostCurrencyType": 9, "ToolExtraAddSpeedFormula": { "$type": "ToolExtraValueFormula" }, "UpgradeCostFormula": { "$type": "PowerFormula" } } ] }""", "UpgradeConfigs: 工具 1 的枚举值无效")]
     public void Broken_data_fails_with_a_line_naming_file_and_record(string name, string text, string expected)
     {
         var assets = ShippedAssets().Where(a => a.Name != name).Prepend(new ConfigAsset(name, text)).ToList();

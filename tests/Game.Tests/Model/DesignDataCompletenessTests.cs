@@ -15,13 +15,15 @@ public class DesignDataCompletenessTests
         Assert.Equal(new[] { "Animals", "Flowers", "Landscape", "StillLife", "Portrait", "Architecture", "Ocean", "StarryNight" },
             art.ArtContentConfigs.Select(c => c.SearchName));
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, art.ArtStyleConfigs.Select(s => s.Id));
+        // Price proficiency keeps styles and contents in one map by id: the two id ranges must not meet.
+        Assert.Empty(art.ArtStyleConfigs.Select(s => s.Id).Intersect(art.ArtContentConfigs.Select(c => c.Id)));
         Assert.Equal(1, art.FindArtStyle("Fresh")!.UnLockTitleRank);
         Assert.Equal(1, art.FindArtContent("Animals")!.UnLockTitleRank);
         Assert.All(art.ArtStyleConfigs.Skip(1).Concat(art.ArtContentConfigs.Skip(1)), c => Assert.True(c.UnLockTitleRank > 1));
         Assert.All(art.ArtStyleConfigs.Concat(art.ArtContentConfigs), c => Assert.InRange(c.UnLockTitleRank, 1, 20));
         Assert.Equal(new[] { PaintingSizeType.Small, PaintingSizeType.Medium, PaintingSizeType.Large },
             art.PaintingSizeConfigs.Select(s => s.PaintingSizeType));
-        Assert.All(art.ArtDesignStartScoreConfigs, s => Assert.True(s.IsRandom ? s.Range.x <= s.Range.y : new[] { 0, 1.8f, 1.6f, 1.4f, 1 }.Contains(s.StartScore)));
+        Assert.All(art.ArtDesignStartScoreConfigs, s => Assert.True(s.IsRandom ? 1 <= s.Range.x && s.Range.x <= s.Range.y && s.Range.y <= 3 : s.StartScore is >= 1 and <= 3));
     }
 
     [Fact]
@@ -32,7 +34,7 @@ public class DesignDataCompletenessTests
         foreach (var style in art.ArtStyleConfigs)
         foreach (var content in art.ArtContentConfigs)
             Assert.True(paintings.FindPaintingMaxProficiencyRank(style.Id, content.Id) >= 2, style.SearchName + "_" + content.SearchName);
-        Assert.True(paintings.FindPaintingStock(1, 1, 0) >= 1);
+        Assert.True(paintings.FindPaintingStock(1, 101, 0) >= 1);
     }
 
     [Fact]

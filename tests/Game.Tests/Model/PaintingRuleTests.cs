@@ -13,10 +13,10 @@ public class PaintingRuleTests
         var (titleUp, gain) = u.FinishPainting(Id, null, 5);
         var painting = u.FinishPaintingDic[Id];
         Assert.Equal("空", painting.Name);
-        Assert.Equal((1, 1, 5, -1, false), (painting.StyleId, painting.ContentId, painting.Size, painting.GalleryId, painting.IsInGallery));
+        Assert.Equal((1, 101, 5, -1, false), (painting.StyleId, painting.ContentId, painting.Size, painting.GalleryId, painting.IsInGallery));
         Assert.InRange(gain, 3, 8);
-        // Style ids and content ids share one map: Fresh (style 1) and Animals (content 1) both count in entry 1.
-        Assert.Equal(2 * gain, u.ProficiencyForPaintingPrizeDic[1]);
+        // Style ids and content ids share one map, so the shipped ids never overlap: Fresh is 1, Animals 101.
+        Assert.Equal((gain, gain), (u.ProficiencyForPaintingPrizeDic[1], u.ProficiencyForPaintingPrizeDic[101]));
         // Experience is 60 % of the price; the first painting is worth more than the 100 of rank 2.
         Assert.True(titleUp);
         Assert.Equal(2, u.TitleRank.Value);
@@ -31,7 +31,7 @@ public class PaintingRuleTests
     {
         var u = ModelFixture.NewPlayer();
         ModelFixture.Data<ArtDesignDatabase>().ArtDesignStartScoreConfigs.Clear();
-        Assert.Equal(225, u.GetPaintingPrince(1, 1, 5));
+        Assert.Equal(225, u.GetPaintingPrince(1, 101, 5));
     }
 
     [Theory]
@@ -43,8 +43,8 @@ public class PaintingRuleTests
     {
         var u = ModelFixture.NewPlayer();
         u.ProficiencyForPaintingPrizeDic[1] = style;
-        u.ProficiencyForPaintingPrizeDic[2] = content;
-        Assert.Equal(expected, u.GetPaintingPrinceProficiency(1, 2));
+        u.ProficiencyForPaintingPrizeDic[102] = content;
+        Assert.Equal(expected, u.GetPaintingPrinceProficiency(1, 102));
     }
 
     [Fact]
@@ -53,14 +53,14 @@ public class PaintingRuleTests
         var u = ModelFixture.NewPlayer();
         u.ProficiencyForPaintingPrizeDic[1] = 95;
         Utility.Random.SetSeed(3);
-        var gain = u.AddArtDesignProficiency(1, 2, PaintingCompletionStyle.Large);
+        var gain = u.AddArtDesignProficiency(1, 102, PaintingCompletionStyle.Large);
         Assert.InRange(gain, 7, 8);
         Assert.Equal(100, u.ProficiencyForPaintingPrizeDic[1]);
-        Assert.Equal(gain, u.ProficiencyForPaintingPrizeDic[2]);
+        Assert.Equal(gain, u.ProficiencyForPaintingPrizeDic[102]);
 
         u.StatValueDic[StatType.ExtraAddProficiency] = 200.7f;
-        u.AddArtDesignProficiency(1, 3, PaintingCompletionStyle.Small);
-        Assert.InRange(u.ProficiencyForPaintingPrizeDic[3], 203, 204);
+        u.AddArtDesignProficiency(1, 103, PaintingCompletionStyle.Small);
+        Assert.InRange(u.ProficiencyForPaintingPrizeDic[103], 203, 204);
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public class PaintingRuleTests
     {
         var u = ModelFixture.NewPlayer();
         u.ProficiencyDic["FreshAnimals"] = new ProficiencyData { Rank = 1 };
-        Assert.Equal((3, "Fresh_Animals_1"), u.FindPaintingLibraryStock(1, 1));
+        Assert.Equal((3, "Fresh_Animals_1"), u.FindPaintingLibraryStock(1, 101));
         u.FinishPaintingStyleCountDic["Fresh_Animals_1"] = 3;
-        Assert.Equal((3, "Fresh_Animals_0"), u.FindPaintingLibraryStock(1, 1));
+        Assert.Equal((3, "Fresh_Animals_0"), u.FindPaintingLibraryStock(1, 101));
         u.FinishPaintingStyleCountDic["Fresh_Animals_0"] = 3;
-        Assert.Equal((0, ""), u.FindPaintingLibraryStock(1, 1));
+        Assert.Equal((0, ""), u.FindPaintingLibraryStock(1, 101));
     }
 
     [Fact]
@@ -91,10 +91,10 @@ public class PaintingRuleTests
         // Stocks of the shipped library: 3, 3, 4 for ranks 0, 1, 2.
         for (var i = 1; i <= 3; i++)
         {
-            u.FinishPaintingDic["Fresh_Animals_0_" + i] = new PaintingData { StyleId = 1, ContentId = 1 };
+            u.FinishPaintingDic["Fresh_Animals_0_" + i] = new PaintingData { StyleId = 1, ContentId = 101 };
             u.CheckProficiencyCanUp("Fresh_Animals_0_" + i);
         }
-        Assert.Equal(1, u.GetProficiencyDicRank(1, 1));
+        Assert.Equal(1, u.GetProficiencyDicRank(1, 101));
         var data = u.ProficiencyDic["FreshAnimals"];
         data.Rank = 2;
         data.CurrentValue = 0;
@@ -148,15 +148,15 @@ public class PaintingRuleTests
         Assert.Equal(new[] { 1 }, u.UnLockArtStyleList);
         u.TitleRank.Modify(4);
         Assert.Equal(new[] { 1, 2, 3 }, u.UnLockArtStyleList);
-        Assert.Equal(new[] { 1, 2, 3 }, u.UnLockArtContentList);
+        Assert.Equal(new[] { 101, 102, 103 }, u.UnLockArtContentList);
         Assert.True(u.NewDrawData.StyleHasNewUnLock && u.NewDrawData.ContentHasNewUnLock);
         Assert.Equal(new[] { 5, 7, 9 }, u.UnLockSizeList);
     }
 
     [Theory]
-    [InlineData("Fresh_Animals_0_1", 1, 1)]
-    [InlineData("Pop_StarryNight_2_4", 6, 8)]
-    [InlineData("fresh_Animals_0_1", -1, 1)]
+    [InlineData("Fresh_Animals_0_1", 1, 101)]
+    [InlineData("Pop_StarryNight_2_4", 6, 108)]
+    [InlineData("fresh_Animals_0_1", -1, 101)]
     [InlineData("Fresh_Animals", -1, -1)]
     [InlineData("", -1, -1)]
     public void Painting_ids_name_style_and_content(string id, int style, int content)

@@ -24,6 +24,15 @@ public class ToolRuleTests
     }
 
     [Fact]
+    public void Levels_for_a_tool_the_design_data_no_longer_has_are_skipped()
+    {
+        var u = Player();
+        Assert.Equal(0, u.Upgrade(99, 10));
+        Assert.False(u.UpgradeLevelDic.ContainsKey(99));
+        Assert.Equal(0, u.GetCurrencyValue(CurrencyType.SkillPoint));
+    }
+
+    [Fact]
     public void New_tools_wait_together_stop_the_painting_and_one_press_unlocks_them()
     {
         var u = Player();

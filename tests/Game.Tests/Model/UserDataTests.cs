@@ -15,9 +15,9 @@ public class UserDataTests
         Assert.Equal((1, 0, 100), (u.TitleRank.Value, u.TitleExperience, u.TitleExperienceLimit));
         Assert.Equal(new[] { 1 }, u.UnlockToolBoxUpgradeList);
         Assert.Equal(new[] { 1 }, u.UnLockArtStyleList);
-        Assert.Equal(new[] { 1 }, u.UnLockArtContentList);
+        Assert.Equal(new[] { 101 }, u.UnLockArtContentList);
         Assert.Equal(new[] { 5 }, u.UnLockSizeList);
-        Assert.Equal((0, 1, 0, 1, 5), (u.NewDrawData.StyleData.Index, u.NewDrawData.StyleData.Id, u.NewDrawData.ContentData.Index, u.NewDrawData.ContentData.Id, u.NewDrawData.CurrentSelectSize));
+        Assert.Equal((0, 1, 0, 101, 5), (u.NewDrawData.StyleData.Index, u.NewDrawData.StyleData.Id, u.NewDrawData.ContentData.Index, u.NewDrawData.ContentData.Id, u.NewDrawData.CurrentSelectSize));
         Assert.True(u.IsFirstNewPainting);
         Assert.Equal("玩家", u.PlayerName.Value);
         Assert.Contains(u.PlayerHeadId.Value, u.UnLockHeadIdList);

@@ -5,8 +5,6 @@ public partial class UserData
     /// <summary>A new player built from the design data, which must be loaded first.</summary>
     private UserData()
     {
-        var art = DesignData.Get<ArtDesignDatabase>();
-        var upgrades = DesignData.Get<UpgradeDatabase>();
         var variables = DesignData.Get<VariableDatabase>();
 
         CheckIsLoadingSuccessScale = 1.0f;
@@ -33,28 +31,22 @@ public partial class UserData
         TalentStyleDic = new Dictionary<TalentStyle, Dictionary<TalentGrade, List<int>>>();
 
         UnlockToolBoxUpgradeList = new List<int>();
-        foreach (var tool in upgrades.UpgradeConfigs)
-            if (tool.UpgradeType == UpgradeType.ToolBox && tool.UnlockSize <= UserDrawPaintingData.PaintingSize.Value)
-                UnlockToolBoxUpgradeList.Add(tool.Id);
+        UnlockToolsOfPaintingSize();
         CanUnLockToolBoxUpgradeList = new List<int>();
 
         StatValueDic = new Dictionary<StatType, float>();
         FinishPaintingDic = new Dictionary<string, PaintingData>();
 
         UnLockArtStyleList = new List<int>();
-        foreach (var style in art.ArtStyleConfigs)
-            if (style.UnLockTitleRank <= TitleRank.Value) UnLockArtStyleList.Add(style.Id);
         UnLockArtContentList = new List<int>();
-        foreach (var content in art.ArtContentConfigs)
-            if (content.UnLockTitleRank <= TitleRank.Value) UnLockArtContentList.Add(content.Id);
+        UnlockArtDesignsOfTitleRank();
 
         UnLockGalleryDic = new Dictionary<int, GalleryData>();
         GalleryLevelDic = new Dictionary<int, int>();
         FinishChangePaintingIdScale = new LogicValue<float>(1);
 
         UnLockSizeList = new List<int>();
-        foreach (var size in art.PaintingSizeConfigs)
-            if (size.UnLockTitleRank <= 1) UnLockSizeList.Add(size.Size);
+        CheckSizeCanUnLock();
 
         CheckNewToolsCanUnLockScale = new LogicValue<float>(1);
         ProficiencyDic = new Dictionary<string, ProficiencyData>();

@@ -3,8 +3,6 @@ namespace Brushwillow;
 public partial class UserData
 {
     private static readonly StatType[] s_StatTypes = Enum.GetValues<StatType>();
-    // Scratch list of the rebuild (main thread only); static so that it is never saved.
-    private static readonly List<UpgradeConfig> s_ToolsSetAside = new();
 
     /// <summary>Recomputes the derived statistics; an ordinary operation, not a frame hook.</summary>
     public void Update() => UpdateStatValue();
@@ -37,28 +35,26 @@ public partial class UserData
         AddUpgradeStatValues();
     }
 
+    /// <summary>The other upgrades first, then the tools, each group in list order.</summary>
     private void AddUpgradeStatValues()
     {
         var upgrades = DesignData.Get<UpgradeDatabase>().UpgradeConfigs;
         var variables = DesignData.Get<VariableDatabase>();
-        s_ToolsSetAside.Clear();
         foreach (var config in upgrades)
         {
-            if (!UpgradeLevelDic.TryGetValue(config.Id, out var item) || item.Level <= 0) continue;
-            if (config.UpgradeType != UpgradeType.ToolBox)
-            {
-                var d = variables.GetDefaultStatValue(config.StatType);
-                ModifyStatValue(config.StatType, config.UpgradeFormula!.GetComputeValue(d, item.Level));
-                continue;
-            }
-            s_ToolsSetAside.Add(config);
+            if (config.UpgradeType == UpgradeType.ToolBox) continue;
+            var level = GetUpgradeLevel(config.Id);
+            if (level <= 0) continue;
+            var d = variables.GetDefaultStatValue(config.StatType);
+            ModifyStatValue(config.StatType, config.UpgradeFormula!.GetComputeValue(d, level));
         }
-        foreach (var tool in s_ToolsSetAside)
+        foreach (var tool in upgrades)
         {
-            var level = UpgradeLevelDic[tool.Id].Level;
+            if (tool.UpgradeType != UpgradeType.ToolBox) continue;
+            var level = GetUpgradeLevel(tool.Id);
+            if (level <= 0) continue;
             var extra = tool.ToolExtraAddSpeedFormula!.GetComputeValue(1, level);
             ModifyStatValue(tool.StatType, extra + GetStatValue(tool.RelyStatType) * level);
         }
-        s_ToolsSetAside.Clear();
     }
 }

@@ -25,6 +25,8 @@ public partial class CenterControlComponent
             u.CheckSizeCanUnLock();
         };
         MainScreenBinding.Attach(u);
+        // The season's match cycle speaks to the player through its own dialogs from now on.
+        MatchScreens.Attach();
         MainScreenBinding.ShowDescription(u);
 
         if (!string.IsNullOrEmpty(painting.PaintingId.Value)) painting.PaintingId.Modify(painting.PaintingId.Value);

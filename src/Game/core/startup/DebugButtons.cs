@@ -16,8 +16,15 @@ internal static class DebugButtons
         debug.AddDebugButton("增加100声望经验", () => u.AddTitleExperience(100));
         debug.AddDebugButton("增加1000声望经验", () => u.AddTitleExperience(1000));
         debug.AddDebugButton("增加100技能点", () => u.AddCurrency(CurrencyType.SkillPoint, 100));
-        debug.AddDebugButton("打开比赛邀请界面", () => Dialog.OpenDialog("MatchInvitationDialog", null));
-        debug.AddDebugButton("打开比赛提交界面", () => Dialog.OpenDialog("MatchDialog", null));
-        // HOOK: "打开广告" joins these once the main screen's collect button and counters are in the build.
+        debug.AddDebugButton("打开比赛邀请界面", () => Dialog.OpenDialog<MatchInvitationDialog>(null, null));
+        debug.AddDebugButton("打开比赛提交界面", () => Dialog.OpenDialog<MatchDialog>(null, null));
+        debug.AddDebugButton("打开广告", () => Game.GetComponent<AdsComponent>()?.ShowRewardVideo(() =>
+        {
+            var main = Main.Current;
+            var from = main?.GetPixelBtn?.Transform;
+            if (main == null || from == null) return;
+            if (main.MoneyCurrency != null) PopUpRewardTip.CreateTip(from, main.MoneyCurrency.Transform, RewardType.Money, 1000, 1.2f);
+            if (main.PlayerHead != null) PopUpRewardTip.CreateTip(from, main.PlayerHead.Transform, RewardType.TitleEx, 1000, 1.2f);
+        }, null, null));
     }
 }

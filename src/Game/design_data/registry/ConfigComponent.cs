@@ -49,8 +49,7 @@ public class ConfigComponent : QuorvelFrameworkComponent
         foreach (var asset in assets) Add(asset, faults);
         foreach (var type in DatabaseTypes.Values)
             if (!Configs.ContainsKey(type)) faults.Add("设计数据缺失: " + type.Name + ".json");
-        foreach (var database in Configs.Values.OfType<ConfigDatabase>().ToArray())
-            database.Validate(this, line => faults.Add("设计数据不完整: " + database.GetType().Name + ".json " + line));
+        foreach (var database in Configs.Values.OfType<ConfigDatabase>().ToArray()) Validate(database, faults);
         if (faults.Count > 0)
         {
             Fail(faults);
@@ -75,13 +74,23 @@ public class ConfigComponent : QuorvelFrameworkComponent
             if (database == null) faults.Add("设计数据为空: " + asset.Name + ".json");
             else Configs.Add(type, database);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             faults.Add("设计数据格式错误: " + asset.Name + ".json " + e.Message);
         }
-        catch (NotSupportedException e)
+    }
+
+    private void Validate(ConfigDatabase database, List<string> faults)
+    {
+        var file = database.GetType().Name + ".json ";
+        try
         {
-            faults.Add("设计数据格式错误: " + asset.Name + ".json " + e.Message);
+            database.Validate(this, line => faults.Add("设计数据不完整: " + file + line));
+        }
+        catch (NullReferenceException)
+        {
+            // The reader refuses null fields, but a null inside a list ("[null]") gets through to here.
+            faults.Add("设计数据不完整: " + file + "列表中含有 null 记录");
         }
     }
 

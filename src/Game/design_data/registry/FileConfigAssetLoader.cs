@@ -3,17 +3,17 @@ using Engine;
 namespace Brushwillow;
 
 /// <summary>
-/// Reads the design data from "content/config/*.json" beside the game. The completion comes in the
+/// Reads the design data from "config/*.json" in the shipped content. The completion comes in the
 /// next frame, as the engine's loader would deliver it.
 /// </summary>
 public sealed class FileConfigAssetLoader : IConfigAssetLoader
 {
-    public const string ConfigFolder = "content/config";
+    public const string ConfigFolder = "config";
 
     private readonly string m_Directory;
 
     public FileConfigAssetLoader(string? directory = null) =>
-        m_Directory = directory ?? Path.Combine(AppContext.BaseDirectory, ConfigFolder);
+        m_Directory = directory ?? Path.Combine(Application.ContentPath, ConfigFolder);
 
     public void LoadAssetsAsync(string label, Action<IReadOnlyList<ConfigAsset>?> completed)
     {

@@ -22,6 +22,9 @@ public sealed class UpgradeDatabase : ConfigDatabase
             if (tool.UpgradeCostFormula == null) report(name + " 缺少 UpgradeCostFormula");
             if (tool.UpgradeType != UpgradeType.ToolBox && tool.UpgradeFormula == null) report(name + " 缺少 UpgradeFormula");
             if (Array.IndexOf(UnitCodes, tool.Unit) < 0) report(name + " 的 Unit \"" + tool.Unit + "\" 无效");
+            if (!Enum.IsDefined(tool.UpgradeType) || !Enum.IsDefined(tool.CostCurrencyType)
+                || !Enum.IsDefined(tool.StatType) || !Enum.IsDefined(tool.RelyStatType))
+                report(name + " 的枚举值无效");
         }
         foreach (var id in UpgradeOrderList)
             if (!ids.Contains(id)) report("UpgradeOrderList: 工具 " + id + " 不存在");

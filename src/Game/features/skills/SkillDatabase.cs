@@ -13,7 +13,13 @@ public sealed class SkillDatabase : ConfigDatabase
 
     public SkillConfig? FindSkillConfig(int id) => SkillConfigs.Find(c => c.Id == id);
 
-    public SkillTreeItemConfig? FindSkillTreeItemConfig(int id) => SkillTreeItemConfigs.Find(c => c.Id == id);
+    /// <summary>The first item with the id, or none. A plain loop: the stat rebuild asks for every used point.</summary>
+    public SkillTreeItemConfig? FindSkillTreeItemConfig(int id)
+    {
+        foreach (var item in SkillTreeItemConfigs)
+            if (item.Id == id) return item;
+        return null;
+    }
 
     /// <summary>The pictures of tool <paramref name="toolId"/> inside the style record of item <paramref name="id"/>.</summary>
     public SkillTreeLevelSpriteConfig? FindSkillTreeLevelStyleConfig(int id, int toolId) =>

@@ -69,7 +69,7 @@ public partial class UserData
                 _ => 0f,
             };
             // The running painting's boost grows at once.
-            AddSpeedBuffTime(GetSpeedBuffKey(TalentBuffPrefix, config.AddSpeedTimes), config.AddSpeedTimes, seconds);
+            AddTalentSpeedBuffTime(config, seconds);
         }
         return result;
     }
@@ -103,6 +103,9 @@ public partial class UserData
         var level = GetTalentLevel(config.Id);
         return config.UpgradeFormula?.GetComputeValue(config.Value, level - 1) ?? config.Value;
     }
+
+    private void AddTalentSpeedBuffTime(TalentConfig config, float seconds) =>
+        AddSpeedBuffTime(GetSpeedBuffKey(TalentBuffPrefix, config.AddSpeedTimes), config.AddSpeedTimes, seconds);
 
     /// <summary>Adds time to the boost under the key, or starts one.</summary>
     public void AddSpeedBuffTime(string key, float speedTimes, float addTimes)
@@ -140,8 +143,7 @@ public partial class UserData
                 Log.Error("TalentDatabase: 天赋 " + id + " 不存在");
                 continue;
             }
-            var seconds = config.UpgradeFormula?.GetComputeValue(config.Value, GetTalentLevel(id) - 1) ?? config.Value;
-            AddSpeedBuffTime(GetSpeedBuffKey(TalentBuffPrefix, config.AddSpeedTimes), config.AddSpeedTimes, seconds);
+            AddTalentSpeedBuffTime(config, GetTalentEffectValue(config));
         }
     }
 }

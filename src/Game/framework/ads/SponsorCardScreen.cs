@@ -97,9 +97,8 @@ public sealed class SponsorCardScreen : MonoBehaviour, ISponsorCardView
         shade.Transform.StretchToParent();
         shade.AddComponent<Image>().Color = Color.FromBytes(24, 20, 16, 224);
 
-        var card = Node("Card", GameObject);
-        Place(card, new Vector2(0f, 20f), new Vector2(600f, 860f));
-        card.AddComponent<Image>().Color = Color.FromBytes(247, 240, 226);
+        // The card is drawn on the game's own paper, so a sponsor's break still looks like the studio.
+        var card = Ui.Panel(GameObject.Transform, "Card", new Vector2(0f, 20f), new Vector2(600f, 860f), "Dialog_Bg").GameObject;
 
         var badge = Label(card, "Badge", new Vector2(-220f, 390f), new Vector2(120f, 40f), 24, Color.FromBytes(168, 112, 64));
         badge.Value = Localized("SponsorCard/Badge");
@@ -131,12 +130,9 @@ public sealed class SponsorCardScreen : MonoBehaviour, ISponsorCardView
         var thanks = Label(card, "Thanks", new Vector2(0f, -400f), new Vector2(540f, 36f), 20, Color.FromBytes(140, 124, 106));
         thanks.Value = Localized("SponsorCard/Thanks");
 
-        var close = Node("CloseBtn", card);
-        Place(close, new Vector2(0f, -340f), new Vector2(220f, 72f));
-        close.AddComponent<Image>().Color = Color.FromBytes(58, 46, 36);
-        close.AddComponent<Button>().OnClick.AddListener(OnCloseClicked);
-        var closeText = Label(close, "Text", Vector2.Zero, new Vector2(220f, 72f), 30, Color.FromBytes(247, 240, 226));
-        closeText.Value = Localized("SponsorCard/Close");
+        var close = Ui.Button(card.Transform, "CloseBtn", Localized("SponsorCard/Close"), new Vector2(0f, -340f), new Vector2(240f, 80f),
+            "Btn_Grey", 30);
+        close.OnClick.AddListener(OnCloseClicked);
     }
 
     private static string Localized(string key) =>

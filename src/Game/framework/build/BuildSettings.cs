@@ -33,9 +33,6 @@ public sealed class BuildSettings
     public List<string> DomesticNtpServers { get; set; } = new();
     public List<string> ForeignNtpServers { get; set; } = new();
 
-    /// <summary>Key of the JSON save form (16 characters); empty means the built-in default.</summary>
-    public string SaveJsonKey { get; set; } = string.Empty;
-
     /// <summary>The shipped settings; defaults when the file is missing or damaged (logged once).</summary>
     public static BuildSettings Instance => s_Instance ??= BuildFiles.Read<BuildSettings>(FileName) ?? new BuildSettings();
 }

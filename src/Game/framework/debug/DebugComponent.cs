@@ -24,6 +24,7 @@ public class DebugComponent : QuorvelFrameworkComponent
     private Text? m_Fps;
     private Text? m_Version;
     private FpsCounter m_FpsCounter = new(0.5f);
+    private float m_ShownFps = float.NaN;
     private Action<LogLevel, string>? m_Sink;
 
     public const string OverlayName = "DebugCanvas";
@@ -81,7 +82,13 @@ public class DebugComponent : QuorvelFrameworkComponent
     protected override void Update()
     {
         m_FpsCounter.Update(Time.UnscaledDeltaTime);
-        if (m_Fps != null) m_Fps.Value = m_FpsCounter.CurrentFps.ToString("F1");
+        // The counter moves twice a second; the label's text is made only then, not every frame.
+        var fps = m_FpsCounter.CurrentFps;
+        if (m_Fps != null && !fps.Equals(m_ShownFps))
+        {
+            m_Fps.Value = fps.ToString("F1");
+            m_ShownFps = fps;
+        }
         // Errors may be logged from the time-sync thread; the indicator is only touched here.
         if (m_ErrorSeen)
         {

@@ -15,7 +15,6 @@ public static partial class Device
     private static string? s_DeviceId;
 
     public static void SetLogEnabled(bool value) => s_LogEnable = value;
-    public static bool GetLogEnabled() => s_LogEnable;
     public static void SetVibratorEnabled(bool value) => s_VibratorEnable = value;
     public static bool GetVibratorEnabled() => s_VibratorEnable;
 

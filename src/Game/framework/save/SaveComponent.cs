@@ -39,7 +39,7 @@ public class SaveComponent : QuorvelFrameworkComponent
     protected override void Awake()
     {
         base.Awake();
-        var settings = SaveSettings.Load(Path.Combine(Application.ContentPath, "save", "SaveComponent.json"));
+        var settings = SaveSettings.Load();
         DirPath = Application.PersistentDataPath + settings.DirPath;
         Key = settings.Key;
     }

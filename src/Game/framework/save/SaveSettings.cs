@@ -12,7 +12,7 @@ namespace QuorvelFramework.Runtime;
 internal sealed record SaveSettings(string DirPath, string? Key)
 {
     public const string DefaultDirPath = "/Save/";
-    public static readonly string DefaultFile = Path.Combine(AppContext.BaseDirectory, "content", "save", "SaveComponent.json");
+    public static string DefaultFile => Path.Combine(Engine.Application.ContentPath, "save", "SaveComponent.json");
 
     public static SaveSettings Load(string? file = null)
     {

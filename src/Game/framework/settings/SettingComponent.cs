@@ -89,12 +89,8 @@ public class SettingComponent : QuorvelFrameworkComponent
 
     public void OnGameSpeedChanged() => GameSpeed = m_GameSpeed;
 
-    /// <summary>Writes the preferences to disk now.</summary>
-    public bool Save()
-    {
-        Store.Save();
-        return true;
-    }
+    /// <summary>Writes the preferences to disk now; false (and one log line from the store) when that failed.</summary>
+    public bool Save() => Store.Save();
 
     public bool HasSetting(string settingName) => Store.HasKey(settingName);
     public void RemoveSetting(string settingName) => Store.DeleteKey(settingName);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Tweening;
 
@@ -9,11 +10,18 @@ namespace Brushwillow;
 /// </summary>
 public class SplashAnimation : MonoBehaviour
 {
-    public const float Seconds = 1.5f;
+    /// <summary>
+    /// Its length, on the game's clock or the wall clock, whichever gets there first: the loading done
+    /// under the splash may stall frames (which the game's clock drops), but it does not stretch the splash.
+    /// </summary>
+    public const float Seconds = 1.1f;
 
     public Image? Stroke;
     public Text? Title;
     public Text? Subtitle;
+
+    private Stopwatch? m_Clock;
+    private double m_GameClock;
 
     public void Play(string state)
     {
@@ -21,23 +29,28 @@ public class SplashAnimation : MonoBehaviour
         if (Stroke != null)
         {
             Stroke.FillAmount = 0f;
-            Stroke.DOFillAmount(1f, 0.7f).SetEase(Ease.OutCubic);
+            Stroke.DOFillAmount(1f, 0.55f).SetEase(Ease.OutCubic);
         }
         if (Title != null)
         {
             Title.Color = Title.Color with { A = 0f };
-            Title.DOFade(1f, 0.6f).SetDelay(0.35f);
+            Title.DOFade(1f, 0.45f).SetDelay(0.25f);
         }
         if (Subtitle != null)
         {
             Subtitle.Color = Subtitle.Color with { A = 0f };
-            Subtitle.DOFade(1f, 0.4f).SetDelay(0.8f);
+            Subtitle.DOFade(1f, 0.35f).SetDelay(0.55f);
         }
-        Tweens.DelayedCall(Seconds, OnStateExit);
+        m_Clock = Stopwatch.StartNew();
+        m_GameClock = 0;
     }
 
-    private void OnStateExit()
+    protected override void Update()
     {
-        if (!IsDestroyed) GetComponent<SplashComponent>()?.AnimationComplete();
+        if (m_Clock == null) return;
+        m_GameClock += Time.UnscaledDeltaTime;
+        if (m_Clock.Elapsed.TotalSeconds < Seconds && m_GameClock < Seconds) return;
+        m_Clock = null;
+        GetComponent<SplashComponent>()?.AnimationComplete();
     }
 }

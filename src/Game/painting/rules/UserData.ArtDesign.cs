@@ -21,16 +21,23 @@ public partial class UserData
     /// <summary>Unlocks every style and content the title rank allows; runs whenever the rank changes.</summary>
     public void CheckArtDesignCanUnLock()
     {
+        var (styleAdded, contentAdded) = UnlockArtDesignsOfTitleRank();
+        if (styleAdded) NewDrawData.StyleHasNewUnLock = true;
+        if (contentAdded) NewDrawData.ContentHasNewUnLock = true;
+    }
+
+    /// <summary>Unlocks what the title rank allows; says whether any style and any content was new.</summary>
+    private (bool StyleAdded, bool ContentAdded) UnlockArtDesignsOfTitleRank()
+    {
         var art = DesignData.Get<ArtDesignDatabase>();
         var rank = TitleRank.Value;
         var styleAdded = false;
         foreach (var style in art.ArtStyleConfigs)
             if (style.UnLockTitleRank <= rank && UnlockArtStyle(style.Id)) styleAdded = true;
-        if (styleAdded) NewDrawData.StyleHasNewUnLock = true;
         var contentAdded = false;
         foreach (var content in art.ArtContentConfigs)
             if (content.UnLockTitleRank <= rank && UnlockArtContent(content.Id)) contentAdded = true;
-        if (contentAdded) NewDrawData.ContentHasNewUnLock = true;
+        return (styleAdded, contentAdded);
     }
 
     public void CheckSizeCanUnLock()

@@ -3,11 +3,12 @@ namespace Brushwillow;
 // Painting libraries and proficiency: which pictures can be offered next.
 public partial class UserData
 {
-    public int GetProficiencyDicRank(int styleId, int contentId)
-    {
-        var key = GetArtStyleSearchName(styleId) + GetArtContentSearchName(contentId);
-        return ProficiencyDic.TryGetValue(key, out var data) ? data.Rank : 0;
-    }
+    /// <summary>The key of a pair in <see cref="ProficiencyDic"/>: the two search names run together ("FreshAnimals").</summary>
+    private string GetProficiencyKey(int styleId, int contentId) =>
+        GetArtStyleSearchName(styleId) + GetArtContentSearchName(contentId);
+
+    public int GetProficiencyDicRank(int styleId, int contentId) =>
+        ProficiencyDic.TryGetValue(GetProficiencyKey(styleId, contentId), out var data) ? data.Rank : 0;
 
     /// <summary>
     /// The library to offer a picture from: the one of the pair's rank, or, when the player holds
@@ -43,7 +44,7 @@ public partial class UserData
     public void CheckProficiencyCanUp(string id)
     {
         if (!FinishPaintingDic.TryGetValue(id, out var painting)) return;
-        var key = GetArtStyleSearchName(painting.StyleId) + GetArtContentSearchName(painting.ContentId);
+        var key = GetProficiencyKey(painting.StyleId, painting.ContentId);
         if (!ProficiencyDic.TryGetValue(key, out var proficiency))
         {
             if (key.Length > 0) ProficiencyDic.Add(key, new ProficiencyData { Rank = 0, CurrentValue = 1 });

@@ -8,7 +8,14 @@ public partial class UserData
     /// <summary>Adds levels (up to the tool's maximum) and returns the skill points earned.</summary>
     public int Upgrade(int id, int value)
     {
-        var max = DesignData.Get<UpgradeDatabase>().FindUpgradeConfig(id)!.MaxLevel;
+        // A save from other design data may still hold the id of a tool that is gone.
+        var config = DesignData.Get<UpgradeDatabase>().FindUpgradeConfig(id);
+        if (config == null)
+        {
+            Log.Error("升级工具失败: 工具 " + id + " 不存在");
+            return 0;
+        }
+        var max = config.MaxLevel;
         if (UpgradeLevelDic.TryGetValue(id, out var item))
         {
             item.Level = (int)Math.Min((long)item.Level + value, max);
@@ -84,6 +91,12 @@ public partial class UserData
     {
         if (type != UpgradeType.ToolBox) return;
         UnlockToolBoxUpgradeList.Clear();
+        UnlockToolsOfPaintingSize();
+    }
+
+    /// <summary>The tools the painting's size already allows come unlocked, without the player's press.</summary>
+    private void UnlockToolsOfPaintingSize()
+    {
         foreach (var config in DesignData.Get<UpgradeDatabase>().UpgradeConfigs)
             if (config.UpgradeType == UpgradeType.ToolBox && config.UnlockSize <= UserDrawPaintingData.PaintingSize.Value)
                 UnlockToolBoxUpgradeList.Add(config.Id);

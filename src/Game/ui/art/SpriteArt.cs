@@ -114,8 +114,8 @@ internal static class SpriteArt
         AdOfferSprites.Register(Add);
         TalentSprites.Register(Add);
         SkillTreeSprites.Register(Add);
+        ActiveSkillSprites.Register(Add);
         MatchSprites.Register(Add);
-        SponsorSprites.Register(Add);
         return entries;
     }
 }

@@ -50,6 +50,19 @@ public class Guide : MonoBehaviour, IGuideMask
         }
     }
 
+    /// <summary>
+    /// Makes a mask layer ready for the tutorial: a full-screen image that takes every tap (so the
+    /// darkened screen cannot be pressed through), this drawer and the catcher of the ending tap.
+    /// A layer that has them already is left as it is.
+    /// </summary>
+    public static void EquipLayer(RectTransform layer)
+    {
+        var node = layer.GameObject;
+        if (node.GetComponent<Image>() == null) node.AddComponent<Image>().Color = Color.White;
+        if (node.GetComponent<Guide>() == null) node.AddComponent<Guide>();
+        if (node.GetComponent<UIGetTouch>() == null) node.AddComponent<UIGetTouch>();
+    }
+
     public static Material? CreateMaterial()
     {
         var material = Engine.Material.FromSource("GuideMask", GuideMaskShader.Source);

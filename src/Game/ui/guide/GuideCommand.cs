@@ -40,6 +40,7 @@ public sealed class GuideCommand
             IsFinish = true;
             return;
         }
+        Guide.EquipLayer(mask);
         var frame = GameObject.Instantiate(Template, mask).Transform;
         frame.GameObject.SetActive(true);
         frame.AnchorMin = AnchorPoint;

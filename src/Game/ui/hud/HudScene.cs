@@ -19,6 +19,7 @@ public static class HudScene
 
         hud.DialogRoot = Ui.Stretch(root.Transform, "DialogRoot");
         hud.CommonMask = Ui.Stretch(root.Transform, "CommonMask");
+        Guide.EquipLayer(hud.CommonMask);
         hud.CommonMask.GameObject.SetActive(false);
         return hud;
     }

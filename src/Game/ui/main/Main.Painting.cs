@@ -43,12 +43,39 @@ public partial class Main
         preview?.SetFloat("_Pixels", size < 2 ? 1 : MathF.Pow(2, size - 2));
     }
 
+    /// <summary>
+    /// The painting grew past its chosen size: the completion dialog shows the finished picture, and
+    /// the pictures it loaded go back when it closes.
+    /// </summary>
+    public void OpenPaintingCompletion(string paintingId, int finishSize)
+    {
+        var shown = Painting?.Sprite;
+        if (shown?.Name == paintingId)
+        {
+            PaintingFinishDialog.Open(paintingId, finishSize, shown);
+            return;
+        }
+        // A game reopened on a finished painting gets here before its picture has arrived: the
+        // dialog waits for it. Without a picture to wait for it opens all the same, so the
+        // painting is still recorded.
+        var load = ResourceComponent.Current?.GetSpriteForLibrary(paintingId, null, OperationHandleStyle.NormalHandle, null);
+        if (load == null)
+        {
+            PaintingFinishDialog.Open(paintingId, finishSize, shown);
+            return;
+        }
+        load.Completed += done => PaintingFinishDialog.Open(paintingId, finishSize, done.Result);
+    }
+
     /// <summary>The three labels of the painting: art style, content and size names.</summary>
     public void ShowPaintingDescription(string style, string content, string size)
     {
         if (DrawingPaintingStyle != null) DrawingPaintingStyle.Value = style;
         if (DrawingPaintingContent != null) DrawingPaintingContent.Value = content;
         if (DrawingPaintingSize != null) DrawingPaintingSize.Value = size;
+        // Before the first painting there is nothing to describe.
+        var plaque = DrawingPaintingStyle?.Transform.Parent?.GameObject;
+        plaque?.SetActive(style.Length > 0 || content.Length > 0);
     }
 
     public void ShowPlayerName(string name)

@@ -11,15 +11,18 @@ public partial class Main
     public Toggle? TalentToggle;
     public Toggle? ShopToggle;
 
-    /// <summary>Tab, the window it opens and the stem of its sprites ("_P" on, "_N" off).</summary>
-    public IEnumerable<(Toggle? Toggle, string Window, string Sprite)> BottomTabs =>
+    /// <summary>Each tab, the stem of its sprites ("_P" on, "_N" off) and what switching it opens and closes.</summary>
+    private IEnumerable<(Toggle? Toggle, string Sprite, Action<Toggle> Open, Action Close)> BottomTabs =>
     [
-        (GalleryToggle, "GalleryWindow", "Gallery"),
-        (SkillToggle, "SKillTreeWindow", "SkillTree"),
-        (ToolBoxToggle, nameof(ToolBoxWindow), "ToolBox"),
-        (TalentToggle, "TalentWindow", "Talent"),
-        (ShopToggle, "ShopWindow", "Shop"),
+        (GalleryToggle, "Gallery", Open<GalleryWindow>, Windows.CloseWindows<GalleryWindow>),
+        (SkillToggle, "SkillTree", Open<SKillTreeWindow>, Windows.CloseWindows<SKillTreeWindow>),
+        (ToolBoxToggle, "ToolBox", Open<ToolBoxWindow>, Windows.CloseWindows<ToolBoxWindow>),
+        (TalentToggle, "Talent", Open<TalentWindow>, Windows.CloseWindows<TalentWindow>),
+        (ShopToggle, "Shop", Open<ShopWindow>, Windows.CloseWindows<ShopWindow>),
     ];
+
+    /// <summary>Every bottom tab, gallery to shop.</summary>
+    public IEnumerable<Toggle> BottomToggles => BottomTabs.Select(tab => tab.Toggle).OfType<Toggle>();
 
     /// <summary>Switches the tool box tab on unless it is on already; its handler opens the window.</summary>
     public void OpenToolBox()
@@ -30,26 +33,32 @@ public partial class Main
     /// <summary>Every tab off, each through its handler, so every open window slides out.</summary>
     public void SwitchOffBottomToggles()
     {
-        foreach (var (toggle, _, _) in BottomTabs)
-            if (toggle != null) toggle.IsOn = false;
+        foreach (var toggle in BottomToggles) toggle.IsOn = false;
     }
+
+    // The window learns the tab that opened it, so it can switch the tab off when it closes itself.
+    private static void Open<T>(Toggle toggle) where T : Windows => Windows.OpenWindowsAsync<T>(null, toggle);
 
     private void SubscribeToggles()
     {
-        foreach (var (toggle, window, sprite) in BottomTabs)
+        foreach (var (toggle, sprite, open, close) in BottomTabs)
         {
             if (toggle == null) continue;
             var tab = toggle;
-            tab.OnValueChanged.AddListener(isOn => OnTabChanged(tab, window, sprite, isOn));
+            tab.OnValueChanged.AddListener(isOn =>
+            {
+                if (isOn) QuorvelGame.Game.Audio?.PlayUISound(AudioEnum.ToggleIsOn);
+                ShowTabSprite(tab, sprite, isOn);
+                if (isOn) open(tab);
+                else close();
+            });
         }
     }
 
-    private static void OnTabChanged(Toggle toggle, string window, string sprite, bool isOn)
+    private static void ShowTabSprite(Toggle toggle, string stem, bool isOn)
     {
-        if (isOn) QuorvelGame.Game.Audio?.PlayUISound(AudioEnum.ToggleIsOn);
-        if (toggle.TargetGraphic is Image image)
-            image.Sprite = ResourceComponent.Current?.GetUiSprite(sprite + (isOn ? "_Btn_P" : "_Btn_N")) ?? UiSprites.Get(sprite + (isOn ? "_Btn_P" : "_Btn_N"));
-        if (isOn) ScreenTypes.OpenWindow(window, toggle);
-        else ScreenTypes.CloseWindow(window);
+        if (toggle.TargetGraphic is not Image image) return;
+        var name = stem + (isOn ? "_Btn_P" : "_Btn_N");
+        image.Sprite = ResourceComponent.Current?.GetUiSprite(name) ?? UiSprites.Get(name);
     }
 }

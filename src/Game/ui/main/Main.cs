@@ -41,12 +41,14 @@ public partial class Main : MonoBehaviour
         SubscribeToggles();
         PlayScreen.Current = this;
         SkillScreen.Current = this;
+        AdsScreen.Current = this;
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(PlayScreen.Current, this)) PlayScreen.Current = PlayScreen.None;
         if (ReferenceEquals(SkillScreen.Current, this)) SkillScreen.Current = null;
+        if (ReferenceEquals(AdsScreen.Current, this)) AdsScreen.Current = null;
     }
 
     /// <summary>Binds the counters and the buttons to the loaded player; a second call leaves one handler per button.</summary>
@@ -121,25 +123,25 @@ public partial class Main : MonoBehaviour
     {
         QuorvelGame.Game.Audio?.PlayUISound(AudioEnum.ToggleIsOn);
         PlayerHead?.Transform.Find("Tip")?.GameObject.SetActive(false);
-        OpenPausingDialog("PlayerInfoDialog");
+        OpenPausingDialog<PlayerInfoDialog>();
     }
 
     private void OnNewDrawClick()
     {
         QuorvelGame.Game.Audio?.PlayUISound(AudioEnum.ToggleIsOn);
-        OpenPausingDialog("NewPaintingDialog");
+        OpenPausingDialog<NewPaintingDialog>();
     }
 
     private void OnSettingClick()
     {
         QuorvelGame.Game.Audio?.PlayUISound(AudioEnum.ToggleIsOn);
-        OpenPausingDialog("SettingDialog");
+        OpenPausingDialog<SettingDialog>();
     }
 
     /// <summary>The calendar stands still while the dialog is open; the dialog starts it again when it closes.</summary>
-    private static void OpenPausingDialog(string dialogName)
+    private static void OpenPausingDialog<T>() where T : Dialog
     {
-        if (!ScreenTypes.OpenDialog(dialogName)) return;
+        Dialog.OpenDialog<T>(null, null);
         UserData.Instance.GameWorldTime.m_WorldTimeSpeed = 0;
     }
 

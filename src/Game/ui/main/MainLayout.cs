@@ -29,6 +29,12 @@ public static class MainLayout
     public static readonly Vector2 SideButtonSize = new(100f, 100f);
     public static readonly Vector2[] SkillSlots = { new(644f, 960f), new(644f, 845f), new(644f, 730f) };
 
+    /// <summary>The timed offer's height on the left edge, and the boost items' grid under the new-painting button.</summary>
+    public const float AdsTipY = 1090f;
+    public static readonly Vector2 AdsItemContent = new(76f, 786f);
+    public static readonly Vector2 AdsItemContentSize = new(146f, 176f);
+    public static readonly Vector2 AdsItemSize = new(70f, 85f);
+
     public static readonly Vector2 AccumulatePill = new(168f, 600f);
     public static readonly Vector2 AccumulateSize = new(270f, 76f);
     public static readonly Vector2 GetPixelBtn = new(420f, 600f);

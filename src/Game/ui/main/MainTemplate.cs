@@ -32,6 +32,7 @@ public sealed class MainTemplate : IScreenTemplate
         main.CenterUiGroup = center.GameObject.AddComponent<CanvasGroup>();
         BuildCollectRow(center, main);
         BuildSideButtons(root, main);
+        BuildAdvertisements(root, main);
 
         var windows = Ui.Stretch(root, "WindowsRoot");
         var backdrop = windows.GameObject.AddComponent<Image>();
@@ -158,6 +159,40 @@ public sealed class MainTemplate : IScreenTemplate
             Place(slot.Transform, MainLayout.SkillSlots[i]);
             main.SkillSlot.Add(slot);
         }
+    }
+
+    /// <summary>
+    /// The timed offer slides in from the left edge beside the plaque; the boost items of the
+    /// running painting line up two by two under the new-painting button.
+    /// </summary>
+    private static void BuildAdvertisements(RectTransform root, Main main)
+    {
+        var items = Ui.Node(root, "AdsItemContent", Vector2.Zero, MainLayout.AdsItemContentSize);
+        Place(items, MainLayout.AdsItemContent);
+        var grid = items.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = MainLayout.AdsItemSize;
+        grid.Spacing = new Vector2(6f, 6f);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        main.AdsItemContent = items;
+
+        var templates = Ui.Node(root, "AdsTemplates");
+        templates.GameObject.SetActive(false);
+        var item = AdsItem.Build(templates);
+        item.Transform.SizeDelta = MainLayout.AdsItemSize;
+        item.Icon!.Transform.SizeDelta = new Vector2(62f, 62f);
+        item.Icon.Transform.AnchoredPosition = new Vector2(0f, 12f);
+        item.Value!.Transform.AnchoredPosition = new Vector2(0f, -30f);
+        item.Value.Transform.SizeDelta = new Vector2(MainLayout.AdsItemSize.X + 10f, 28f);
+        main.AdsItemTemplate = item.GameObject;
+
+        var tip = PopUpAdvertisementTip.Build(root, MainLayout.AdsTipY - MainLayout.Canvas.Y / 2f);
+        // Small enough to pass between the head picture, the plaque and the new-painting button.
+        tip.TipIcon!.Transform.SizeDelta = new Vector2(100f, 100f);
+        tip.SurplusTime!.Transform.AnchoredPosition = new Vector2(0f, -63f);
+        tip.SurplusTime.Transform.SizeDelta = new Vector2(100f, 28f);
+        main.AdsTip = tip;
     }
 
     private static ActiveSkillBtn BuildSkillSlot(RectTransform root, string name)

@@ -75,22 +75,6 @@ public abstract class Dialog : QuorvelBehavior
         };
     }
 
-    /// <summary>
-    /// Opens a dialog by its class name under the dialog layer: for callers that must not depend on
-    /// the screens of another subsystem. False (with one log line) when the game has no such dialog.
-    /// </summary>
-    public static bool OpenDialog(string dialogClassName, object? userData, Action<Dialog>? callback = null)
-    {
-        var type = typeof(Dialog).Assembly.GetType("Brushwillow." + dialogClassName);
-        if (type == null || !typeof(Dialog).IsAssignableFrom(type))
-        {
-            Log.Warning("没有这个对话框: " + dialogClassName);
-            return false;
-        }
-        OpenDialog(type, HUDComponent.Current?.DialogRoot, userData, callback);
-        return true;
-    }
-
     /// <summary>Forgets the dialogs in flight; a fresh scene starts without any.</summary>
     internal static void ClearRegistry() => s_DialogDic.Clear();
 

@@ -51,7 +51,6 @@ public sealed class PromptDialog : Dialog
             Log.Warning("提示框没有广告配置");
             return;
         }
-        // The advertisement dialog belongs to the shop screens; opened by name so prompts work without them.
-        OpenDialog("AdvertisementDialog", new AdvertisementData(promptData.AdsConfig, promptData.RewardValue, isNeedCreateTip: false));
+        OpenDialog<AdvertisementDialog>(new AdvertisementData(promptData.AdsConfig, promptData.RewardValue, isNeedCreateTip: false), null);
     }
 }

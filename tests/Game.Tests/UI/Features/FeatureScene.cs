@@ -28,6 +28,7 @@ internal sealed class FeatureScene : IDisposable
         User = HeadlessGame.NewPlayer();
 
         Bus = new GameObject("MessageComponent").AddComponent<MessageComponent>();
+        new GameObject("ResourceComponent").AddComponent<ResourceComponent>();
         var ui = new GameObject("UI");
         ui.AddComponent<Canvas>();
         ui.Transform.StretchToParent();

@@ -1,19 +1,108 @@
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Features;
 
 public class GalleryScreenTests
 {
+    private static GalleryItem Item(GalleryWindow window, int id) =>
+        window.ItemScrollRect!.Content!.Find(id.ToString())!.GameObject.GetComponent<GalleryItem>()!;
+
+    private static Button Button(GalleryItem item, string path) => item.Transform.Find(path)!.GameObject.GetComponent<Button>()!;
+
     [Fact]
-    public void Shots()
+    public void Unlock_collect_and_upgrade_buttons_follow_rank_money_and_waiting_units()
     {
         using var scene = new FeatureScene();
-        scene.User.TitleRank.Modify(4);
-        scene.User.AddCurrency(CurrencyType.Money, 50000);
-        scene.User.BuyGalleryUnLock(1);
+        var user = scene.User;
         var window = scene.OpenWindow<GalleryWindow>();
+        var item = Item(window, 1);
+        var unlock = Button(item, "LockPanel/UnLockBtn");
+        Assert.False(unlock.Interactable);
+        scene.Shoot("gallery_window_locked");
+
+        // Rank reached, money short: still locked; with the money the button opens the gallery and charges it.
+        user.TitleRank.Modify(2);
+        window.RebuildItems();
+        Assert.False(unlock.Interactable);
+        user.AddCurrency(CurrencyType.Money, 2000);
+        var before = user.GetCurrency(CurrencyType.Money).Value;
+        window.RebuildItems();
+        Assert.True(unlock.Interactable);
+        scene.Host.Tap(unlock.Transform.GetPath());
+        Assert.True(user.IsGalleryUnLock(1));
+        Assert.Equal(before - 2000, user.GetCurrency(CurrencyType.Money).Value);
+        Assert.True(item.UnLockPanel!.ActiveSelf);
+        Assert.False(item.LockPanel!.ActiveSelf);
+
+        var gain = Button(item, "UnLockPanel/GainBtn");
+        var upgrade = Button(item, "UnLockPanel/UpgradeBtn");
+        // What is left would buy a first upgrade: spend it so the button has to close.
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        window.RebuildItems();
+        scene.Host.Step(3);
+        Assert.False(gain.Interactable);
+        Assert.False(upgrade.Interactable);
+        Assert.False(window.GetAllBtn!.Interactable);
+
+        // Two units accrue while the window is open: collect pays them and the button closes again.
+        var gallery = user.GetGallery(1)!;
+        gallery.SaveRealTime = DateTime.Now.AddSeconds(-2 * gallery.CanGainRewardInterval - 1);
+        scene.Host.Step(3);
+        Assert.True(gain.Interactable);
+        Assert.True(window.GetAllBtn!.Interactable);
+        var expected = user.GetCurrency(CurrencyType.Money).Value + Math.Floor(user.GetGalleryShowReward(1).Money);
+        Assert.NotEqual("0", item.Transform.Find("UnLockPanel/RewardMoneyValue")!.GameObject.GetComponent<Text>()!.Value);
         scene.Shoot("gallery_window");
-        scene.Host.Tap(window.ItemScrollRect!.Content!.Find("1/OpenChildBtn")!.GetPath());
+        scene.Host.Tap(gain.Transform.GetPath());
+        Assert.Equal(expected, user.GetCurrency(CurrencyType.Money).Value);
+        scene.Host.Step(3);
+        Assert.False(gain.Interactable);
+
+        user.AddCurrency(CurrencyType.Money, 1e6);
+        window.RebuildItems();
+        Assert.True(upgrade.Interactable);
+        scene.Host.Tap(upgrade.Transform.GetPath());
+        Assert.Equal(1, user.GetGalleryLevel(1));
+        Assert.Equal("街角小画廊 Lv.1", item.GalleryName!.Value);
+    }
+
+    [Fact]
+    public void The_rooms_dialog_hangs_and_sells_paintings_and_closing_it_resumes_time_and_counts_them()
+    {
+        using var scene = new FeatureScene();
+        var user = scene.User;
+        user.TitleRank.Modify(2);
+        user.AddCurrency(CurrencyType.Money, 2000);
+        user.BuyGalleryUnLock(1);
+        user.FinishPaintingDic["Fresh_Animals_1_1"] = new PaintingData { Name = "小猫", StyleId = 1, ContentId = 1, Size = 3, PaintingPrince = 800 };
+        user.FinishPaintingDic["Fresh_Flowers_1_2"] = new PaintingData { Name = "花", StyleId = 1, ContentId = 2, Size = 3, PaintingPrince = 500 };
+        var window = scene.OpenWindow<GalleryWindow>();
+        scene.Host.Tap(Item(window, 1).OpenChildBtn!.Transform.GetPath());
+        scene.Host.Step(3);
+        Assert.Equal(0f, user.GameWorldTime.WorldTimeSpeed);
+        var dialog = Engine.Scene.Current.Find("UI/DialogRoot/GalleryChildDialog")!.GetComponent<GalleryChildDialog>()!;
+        var slots = dialog.ItemScrollRect!.Content!.Children.Select(c => c.GameObject.GetComponent<GalleryPaintingItem>()!).ToList();
+        Assert.Equal(2, slots.Count);
+
+        // The picker's answers: hang one, then the other in the next empty place.
+        slots[0].SetSelectPaintingData("Fresh_Animals_1_1");
+        slots[1].SetSelectPaintingData("Fresh_Flowers_1_2");
+        Assert.Equal(new[] { "Fresh_Animals_1_1", "Fresh_Flowers_1_2" }, user.GetGallery(1)!.Paintings);
+        Assert.True(slots[0].PaintingShow!.ActiveSelf);
+        Assert.False(slots[0].AddBtn!.GameObject.ActiveSelf);
         scene.Shoot("gallery_child");
+
+        var money = user.GetCurrency(CurrencyType.Money).Value;
+        scene.Host.Tap(slots[0].SellBtn!.Transform.GetPath());
+        Assert.Equal(money + 800, user.GetCurrency(CurrencyType.Money).Value);
+        Assert.Equal(new[] { "Fresh_Flowers_1_2" }, user.GetGallery(1)!.Paintings);
+        Assert.Equal("Fresh_Flowers_1_2", slots[0].PaintingId);
+        Assert.False(slots[1].PaintingShow!.ActiveSelf);
+
+        scene.Host.Tap(dialog.CloseBtn!.Transform.GetPath());
+        scene.Host.Step(2);
+        Assert.Equal(1f, user.GameWorldTime.WorldTimeSpeed);
+        Assert.Equal("1 / 2", Item(window, 1).GalleryIcon!.Transform.Find("SaveCount")!.GameObject.GetComponent<Text>()!.Value);
     }
 }

@@ -52,27 +52,42 @@ public class MainScreenTests
         Assert.False(Windows.IsActive<ToolBoxWindow>());
     }
 
-    [Fact]
-    public void A_tab_whose_window_is_not_in_the_game_does_nothing_and_says_so_once()
+    [Theory]
+    [InlineData("GalleryToggle", typeof(GalleryWindow))]
+    [InlineData("SkillToggle", typeof(SKillTreeWindow))]
+    [InlineData("ToolBoxToggle", typeof(ToolBoxWindow))]
+    [InlineData("TalentToggle", typeof(TalentWindow))]
+    [InlineData("ShopToggle", typeof(ShopWindow))]
+    public void Each_bottom_tab_slides_its_window_in_and_out_again(string tab, Type windowType)
     {
         using var scene = Painting();
         var lines = new List<string>();
-        void Sink(LogLevel level, string message) => lines.Add(message);
+        void Sink(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning) lines.Add(message);
+        }
         Engine.Debug.AddSink(Sink);
         try
         {
-            for (var i = 0; i < 2; i++)
-            {
-                scene.Tap("BottomUiGroup/ShopToggle");
-                scene.Host.StepSeconds(0.3);
-            }
+            scene.Tap("BottomUiGroup/" + tab);
+            scene.Host.Step(3);
+            var window = scene.Main.WindowsRoot!.Find(windowType.Name)!;
+            Assert.Contains(window.GameObject.Components, c => windowType.IsInstanceOfType(c));
+            Assert.InRange(window.AnchoredPosition.Y, Windows.HiddenY + 1, -1);
+            scene.Host.StepSeconds(0.3);
+            Assert.Equal(0, window.AnchoredPosition.Y);
+            scene.Shot("tab-" + windowType.Name);
+
+            scene.Tap("BottomUiGroup/" + tab);
+            scene.Host.StepSeconds(0.3);
+            Assert.False(window.GameObject.ActiveSelf);
+            Assert.Same(scene.Main.StandbyRoot, window.Parent);
         }
         finally
         {
             Engine.Debug.RemoveSink(Sink);
         }
-        Assert.Single(lines, l => l.Contains("ShopWindow", StringComparison.Ordinal));
-        Assert.Empty(scene.Main.WindowsRoot!.Children);
+        Assert.Empty(lines);
     }
 
     [Fact]
@@ -136,5 +151,61 @@ public class MainScreenTests
 
         scene.Main.ResetSkillBtnState();
         Assert.All(scene.Main.SkillSlot, s => Assert.False(s.IsConfig || s.ClickBtn!.Interactable || s.SkillIcon!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_timed_offer_slides_in_and_boost_items_are_made_once_per_offer_and_hidden_by_a_new_run()
+    {
+        using var scene = Painting();
+        var u = scene.Player;
+        var shop = DesignData.Get<ShopDatabase>();
+        var quality = shop.AdvertisementConfigs.First(c => c.AdvertisementStyle == AdvertisementStyle.Function);
+        var speed = shop.AdvertisementConfigs.First(c => c.AdvertisementStyle == AdvertisementStyle.Speed);
+
+        // Two minutes of painting bring the offer.
+        u.AdsData.CurrentAddTime = u.AdsData.ColdDownInterval;
+        scene.Play(0.1);
+        Assert.True(u.AdsData.IsInPopStage);
+        var icon = scene.Main.AdsTip!.TipIcon!;
+        Assert.True(icon.GameObject.ActiveInHierarchy);
+        scene.Host.StepSeconds(1.2);
+        Assert.Equal(PopUpAdvertisementTip.ShownX, icon.Transform.AnchoredPosition.X);
+
+        u.GetAdsReward(new AdvertisementData(quality, 0, isNeedCreateTip: true));
+        u.GetAdsReward(new AdvertisementData(quality, 0, isNeedCreateTip: true));
+        u.GetAdsReward(new AdvertisementData(speed, 0, isNeedCreateTip: true));
+        scene.Host.Step(2);
+        var items = scene.Main.AdsItemContent!;
+        Assert.Equal(2, items.ChildCount);
+        Assert.Equal("x2", items.Find(quality.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))!.Find("Value")!
+            .GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("120s", items.Find(speed.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))!.Find("Value")!
+            .GameObject.GetComponent<Text>()!.Value);
+        scene.Shot("main-ads");
+
+        // A new run hides the items; the next boost reuses its old item.
+        u.ResetDrawState();
+        Assert.All(items.Children, c => Assert.False(c.GameObject.ActiveSelf));
+        u.GetAdsReward(new AdvertisementData(quality, 0, isNeedCreateTip: true));
+        Assert.Equal(2, items.ChildCount);
+        Assert.True(items.Find(quality.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Fresh_Animals_0_2", "Fresh_Animals_0_2")]
+    [InlineData("Fresh_Animals_0_1", "Fresh_Animals_0_2")]
+    public void Completion_shows_the_finished_picture_also_when_it_has_not_arrived_yet(string shownId, string finishedId)
+    {
+        using var scene = Painting();
+        new GameObject("ResourceComponent").AddComponent<ResourceComponent>();
+        scene.Main.ShowPaintingPicture(Sprite.Create(Brushwillow.Pictures.PaintingPictureGenerator.Create(shownId), shownId));
+        var u = scene.Player;
+
+        scene.Main.OpenPaintingCompletion(finishedId, 5);
+        scene.Host.Step(3);
+
+        var dialog = scene.Hud.DialogRoot!.GameObject.GetComponentsInChildren<PaintingFinishDialog>().Single();
+        Assert.Equal(finishedId, dialog.Icon.Sprite?.Name);
+        Assert.True(u.IsPaintingFinish(finishedId));
     }
 }

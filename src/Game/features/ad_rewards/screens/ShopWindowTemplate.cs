@@ -10,25 +10,25 @@ public sealed class ShopWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, exit) = FeatureUi.WindowBody(parent, nameof(ShopWindow), "商店");
+        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(ShopWindow), "商店");
         var window = root.GameObject.AddComponent<ShopWindow>();
-        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.35f);
+        window.BackgroundColor = FeatureUi.WindowBackdrop;
         window.ExitButton = exit;
 
-        var offer = Ui.Panel(root, "DiamondOffer", new Vector2(0f, 170f), new Vector2(640f, 620f), "Item_Bg");
+        var offer = Ui.Panel(page, "DiamondOffer", new Vector2(0f, 36f), new Vector2(640f, 620f), "Item_Bg");
         var card = offer.Transform;
         Ui.Label(card, "OfferTitle", "每日钻石", new Vector2(0f, 250f), new Vector2(520f, 70f), UiTheme.TitleSize, UiTheme.Ink, title: true);
-        Ui.Image(card, "OfferFilm", "Ads_1", new Vector2(0f, 90f), new Vector2(300f, 250f)).RaycastTarget = false;
-        Ui.Image(card, "DiamondIcon", "Diamond", new Vector2(0f, 92f), new Vector2(128f, 128f)).RaycastTarget = false;
-        Ui.Label(card, "OfferDesc", "观看一段赞助商视频，免费获得", new Vector2(-30f, -72f), new Vector2(420f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
-        FeatureUi.IconValue(card, "OfferValue", "Diamond", new Vector2(200f, -72f), 110f, UiTheme.HeadingSize).Value = AdsData.DiamondReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Ui.Image(card, "OfferFrame", "Frame_Gold", new Vector2(0f, 90f), new Vector2(250f, 250f)).RaycastTarget = false;
+        Ui.Image(card, "DiamondIcon", "Diamond", new Vector2(0f, 92f), new Vector2(150f, 150f)).RaycastTarget = false;
+        Ui.Label(card, "OfferDesc", "观看一段赞助商视频，免费获得", new Vector2(-60f, -72f), new Vector2(380f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        FeatureUi.IconValue(card, "OfferValue", "Diamond", new Vector2(200f, -72f), 120f, UiTheme.HeadingSize).Value = FeatureUi.Number(AdsData.DiamondReward);
         Ui.Label(card, "TimesCaption", "今日剩余次数", new Vector2(-70f, -140f), new Vector2(220f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
         window.GetDiamondTimes = Ui.Label(card, "GetDiamondTimes", "0/0", new Vector2(100f, -140f), new Vector2(140f, 50f), UiTheme.HeadingSize,
             UiTheme.Vermilion, TextAnchor.MiddleLeft);
         window.AdvertisementBtn = Ui.Button(card, "AdvertisementBtn", "观看视频领取", new Vector2(0f, -236f), new Vector2(340f, 92f), "Btn_Gold",
             UiTheme.HeadingSize - 4);
 
-        Ui.Label(root, "ComingSoon", "更多画材与礼包，敬请期待", new Vector2(0f, -250f), new Vector2(600f, 50f), UiTheme.BodySize, UiTheme.InkSoft);
+        Ui.Label(page, "ComingSoon", "更多画材与礼包，敬请期待", new Vector2(0f, -360f), new Vector2(600f, 50f), UiTheme.BodySize, UiTheme.InkSoft);
         return root.GameObject;
     }
 }

@@ -14,26 +14,37 @@ internal static class FeatureUi
     public static readonly Color RequirementMet = new(0.49f, 0.42f, 0.35f, 1f);
     public static readonly Color RequirementMissing = UiTheme.Disabled;
 
-    /// <summary>Windows keep the bottom toggle bar free: their content ends above it.</summary>
-    public const float BottomBarHeight = 150f;
+    /// <summary>
+    /// Windows sit between the main screen's top bar (player, title, currencies: rewards fly
+    /// there) and the bottom tabs, leaving both in sight. Canvas y of the page's edges.
+    /// </summary>
+    public const float PageTop = 1104f;
+    public const float PageBottom = 158f;
+    public static readonly Vector2 PageSize = new(700f, PageTop - PageBottom);
+
+    /// <summary>Centre-relative y of the page's top edge, for laying content out from the top down.</summary>
+    public static float PageHalfHeight => PageSize.Y / 2f;
+
+    /// <summary>A light dim over the main screen: the top bar stays readable beside the window.</summary>
+    public static readonly Color WindowBackdrop = new(0.12f, 0.09f, 0.06f, 0.15f);
 
     public static void Click() => Game.GetComponent<AudioComponent>()?.PlayUISound(AudioEnum.ToggleIsOn);
 
     /// <summary>
-    /// A window's body: the paper page with a brush title and the red exit button ("ExitButton") at
-    /// the top right. The root stretches over the window root.
+    /// A window's body: the paper page ("Page") between the top bar and the bottom tabs, with a
+    /// brush title and the red exit button ("ExitButton") at its top right. The root stretches
+    /// over the window root but takes no taps itself; content goes on the page, positioned from
+    /// the page's centre.
     /// </summary>
-    public static (RectTransform Root, Button Exit) WindowBody(RectTransform? parent, string name, string title)
+    public static (RectTransform Root, RectTransform Page, Button Exit) WindowBody(RectTransform? parent, string name, string title)
     {
         var root = Ui.Stretch(parent, name);
-        var page = root.GameObject.AddComponent<Image>();
-        page.Color = UiTheme.Paper;
-        var sheet = Ui.Panel(root, "Page", new Vector2(0f, 20f), new Vector2(700f, 1220f));
-        sheet.RaycastTarget = false;
-        Ui.Image(root, "TitleBand", "GalleryName_UnLock", new Vector2(0f, 560f), new Vector2(360f, 92f)).RaycastTarget = false;
-        Ui.Label(root, "Title", title, new Vector2(0f, 563f), new Vector2(320f, 80f), UiTheme.TitleSize, UiTheme.OnDark, title: true);
-        var exit = Ui.Button(root, "ExitButton", "×", new Vector2(290f, 560f), new Vector2(80f, 80f), "Btn_Red", UiTheme.TitleSize);
-        return (root, exit);
+        var page = Ui.Panel(root, "Page", new Vector2(0f, (PageTop + PageBottom) / 2f - 640f), PageSize).Transform;
+        var top = PageHalfHeight;
+        Ui.Image(page, "TitleBand", "GalleryName_UnLock", new Vector2(0f, top - 50f), new Vector2(340f, 84f)).RaycastTarget = false;
+        Ui.Label(page, "Title", title, new Vector2(0f, top - 47f), new Vector2(300f, 74f), UiTheme.TitleSize, UiTheme.OnDark, title: true);
+        var exit = Ui.Button(page, "ExitButton", "×", new Vector2(296f, top - 50f), new Vector2(76f, 76f), "Btn_Red", UiTheme.TitleSize);
+        return (root, page, exit);
     }
 
     /// <summary>

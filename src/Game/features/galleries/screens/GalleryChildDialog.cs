@@ -52,9 +52,22 @@ public sealed class GalleryChildDialog : Dialog
             slot.Reset(Refresh);
             slot.Show(i < gallery.Paintings.Count ? gallery.Paintings[i] : string.Empty, m_Data.GalleryId);
         }
+        FitToRows((gallery.SavePaintingCount + 1) / 2);
         var user = UserData.Instance;
         if (MoneyBaseValue != null) MoneyBaseValue.Value = FeatureUi.Number(user.GetGalleryBaseReward(m_Data.GalleryId));
         if (DrawAddition != null) DrawAddition.Value = FeatureUi.Number(user.GetGalleryPaintingBonus(m_Data.GalleryId));
+    }
+
+    /// <summary>A small gallery gets a short dialog; a large one shows two rows and scrolls.</summary>
+    private void FitToRows(int rows)
+    {
+        var viewport = ItemScrollRect?.Viewport;
+        var panel = viewport?.Parent;
+        if (viewport == null || panel == null) return;
+        var height = GalleryChildDialogTemplate.RowsHeight(Math.Clamp(rows, 1, GalleryChildDialogTemplate.MaxVisibleRows));
+        viewport.SizeDelta = new System.Numerics.Vector2(viewport.SizeDelta.X, height);
+        panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X,
+            GalleryChildDialogTemplate.HeaderHeight + height + GalleryChildDialogTemplate.FooterHeight);
     }
 
     private void Close()

@@ -3,25 +3,44 @@ using Engine;
 
 namespace Brushwillow;
 
-/// <summary>The gallery's rooms: its wall places in two columns, what one unit and the paintings earn, and a close button.</summary>
+/// <summary>
+/// The gallery's rooms: its wall places in two columns, what one unit and the paintings earn, and
+/// a close button. Everything hangs from the panel's top, so the dialog can take the height of
+/// the rows it shows.
+/// </summary>
 public sealed class GalleryChildDialogTemplate : IScreenTemplate
 {
+    public static readonly Vector2 SlotSize = new(280f, 350f);
+    public const float SlotSpacing = 16f;
+    /// <summary>Title and earnings above the slots, and the margin below them.</summary>
+    public const float HeaderHeight = 200f;
+    public const float FooterHeight = 24f;
+    public const int MaxVisibleRows = 2;
+
     public string Address => "Dialog/GalleryChildDialog";
+
+    /// <summary>Height of the slot area showing <paramref name="rows"/> rows.</summary>
+    public static float RowsHeight(int rows) => rows * (SlotSize.Y + SlotSpacing) + SlotSpacing;
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, panel) = DialogFrame.Build(parent, nameof(GalleryChildDialog), new Vector2(660f, 1000f));
+        var (root, panel) = DialogFrame.Build(parent, nameof(GalleryChildDialog),
+            new Vector2(660f, HeaderHeight + RowsHeight(MaxVisibleRows) + FooterHeight));
         var dialog = root.GameObject.AddComponent<GalleryChildDialog>();
-        dialog.GalleryTitle = Ui.Label(panel, "GalleryTitle", string.Empty, new Vector2(0f, 440f), new Vector2(480f, 70f), UiTheme.TitleSize, title: true);
-        dialog.CloseBtn = Ui.Button(panel, "CloseBtn", "×", new Vector2(280f, 450f), new Vector2(72f, 72f), "Btn_Red", UiTheme.TitleSize);
+        dialog.GalleryTitle = Ui.Label(panel, "GalleryTitle", string.Empty, new Vector2(0f, -60f), new Vector2(480f, 70f), UiTheme.TitleSize, title: true);
+        Top(dialog.GalleryTitle.Transform);
+        dialog.CloseBtn = Ui.Button(panel, "CloseBtn", "×", new Vector2(280f, -50f), new Vector2(72f, 72f), "Btn_Red", UiTheme.TitleSize);
+        Top(dialog.CloseBtn.Transform);
 
-        var info = Ui.Panel(panel, "InfoBg", new Vector2(0f, 352f), new Vector2(580f, 86f), "Item_Bg");
+        var info = Ui.Panel(panel, "InfoBg", new Vector2(0f, -148f), new Vector2(580f, 86f), "Item_Bg");
+        Top(info.Transform);
         Ui.Label(info.Transform, "MoneyBaseCaption", "基础收益", new Vector2(-205f, 0f), new Vector2(120f, 40f), UiTheme.SmallSize, UiTheme.InkSoft);
         dialog.MoneyBaseValue = FeatureUi.IconValue(info.Transform, "MoneyBaseValue", "Money", new Vector2(-60f, 0f), 150f);
         Ui.Label(info.Transform, "DrawAdditionCaption", "画作加成", new Vector2(70f, 0f), new Vector2(120f, 40f), UiTheme.SmallSize, UiTheme.InkSoft);
         dialog.DrawAddition = FeatureUi.IconValue(info.Transform, "DrawAddition", "Money", new Vector2(208f, 0f), 140f);
 
-        var viewport = Ui.Node(panel, "ItemScrollRect", new Vector2(0f, -90f), new Vector2(600f, 780f));
+        var viewport = Ui.Node(panel, "ItemScrollRect", new Vector2(0f, -HeaderHeight), new Vector2(600f, RowsHeight(MaxVisibleRows)))
+            .Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         var hit = viewport.GameObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         viewport.GameObject.AddComponent<RectMask2D>();
@@ -33,12 +52,12 @@ public sealed class GalleryChildDialogTemplate : IScreenTemplate
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(280f, 350f);
-        grid.Spacing = new Vector2(16f, 16f);
+        grid.CellSize = SlotSize;
+        grid.Spacing = new Vector2(SlotSpacing, SlotSpacing);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.Padding = new RectOffset(8, 8, 8, 8);
+        grid.Padding = new RectOffset(8, 8, (int)SlotSpacing, (int)SlotSpacing);
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = viewport;
@@ -48,6 +67,8 @@ public sealed class GalleryChildDialogTemplate : IScreenTemplate
         dialog.ItemTemplate.SetActive(false);
         return root.GameObject;
     }
+
+    private static RectTransform Top(RectTransform node) => node.Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
 
     private static RectTransform BuildSlot(RectTransform parent)
     {
@@ -62,7 +83,7 @@ public sealed class GalleryChildDialogTemplate : IScreenTemplate
         slot.Painting = Ui.Image(show, "Painting", null, new Vector2(0f, 50f), new Vector2(166f, 166f), Color.White);
         slot.Painting.RaycastTarget = false;
         slot.WindowShow.Transform.SetAsLastSibling();
-        slot.Sell = FeatureUi.IconValue(show, "Sell", "Money", new Vector2(0f, -88f), 200f, UiTheme.SmallSize + 2);
+        slot.Sell = FeatureUi.IconValue(show, "Sell", "Money", new Vector2(0f, -88f), 150f, UiTheme.SmallSize + 2);
         slot.ChangeBtn = Ui.Button(show, "ChangeBtn", "更换", new Vector2(-66f, -136f), new Vector2(120f, 64f), "Btn_Gold", UiTheme.SmallSize + 1);
         slot.SellBtn = Ui.Button(show, "SellBtn", "出售", new Vector2(66f, -136f), new Vector2(120f, 64f), "Btn_Red", UiTheme.SmallSize + 1);
 

@@ -10,13 +10,13 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, exit) = FeatureUi.WindowBody(parent, nameof(GalleryWindow), "画廊");
+        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(GalleryWindow), "画廊");
         var window = root.GameObject.AddComponent<GalleryWindow>();
-        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.35f);
+        window.BackgroundColor = FeatureUi.WindowBackdrop;
         window.ExitButton = exit;
-        window.ItemScrollRect = FeatureUi.VerticalList(root, "ItemScrollRect", new Vector2(0f, 40f), new Vector2(690f, 860f), 16f);
-        window.GetAllBtn = Ui.Button(root, "GetAllBtn", "一键领取", new Vector2(0f, -442f), new Vector2(300f, 84f), "Btn_Green", UiTheme.HeadingSize);
-        window.ItemTemplate = BuildItem(root).GameObject;
+        window.ItemScrollRect = FeatureUi.VerticalList(page, "ItemScrollRect", new Vector2(0f, 8f), new Vector2(690f, 720f), 16f);
+        window.GetAllBtn = Ui.Button(page, "GetAllBtn", "一键领取", new Vector2(0f, -410f), new Vector2(300f, 84f), "Btn_Green", UiTheme.HeadingSize);
+        window.ItemTemplate = BuildItem(page).GameObject;
         window.ItemTemplate.SetActive(false);
         return root.GameObject;
     }

@@ -29,7 +29,7 @@ public sealed class GetMatchRewardDialogTemplate : IScreenTemplate
         dialog.RewardPanel = reward.GameObject;
         Ui.Image(reward, "RewardIcon", "MatchReward_Consolation", new Vector2(0f, 270f), new Vector2(190f, 190f)).RaycastTarget = false;
         Ui.Label(reward, "MatchName", string.Empty, new Vector2(0f, 130f), new Vector2(540f, 60f), UiTheme.HeadingSize, title: true);
-        Ui.Label(reward, "RewardDesc1", "恭喜{0}在「{1}」中获奖，奖励如下：", new Vector2(0f, 60f), new Vector2(540f, 80f), UiTheme.BodySize, UiTheme.InkSoft);
+        Ui.Label(reward, "RewardDesc1", "恭喜{0}在「{1}」中获奖！", new Vector2(0f, 60f), new Vector2(540f, 80f), UiTheme.BodySize, UiTheme.InkSoft);
         var rows = Ui.Panel(reward, "RewardRows", new Vector2(0f, -90f), new Vector2(460f, 170f), "Item_Bg");
         dialog.MoneyRewardValue = FeatureUi.IconValue(rows.Transform, "MoneyRewardValue", "Money", new Vector2(0f, 36f), 300f, UiTheme.HeadingSize);
         dialog.TitleRewardValue = FeatureUi.IconValue(rows.Transform, "TitleRewardValue", "TitleEx", new Vector2(0f, -36f), 300f, UiTheme.HeadingSize);

@@ -49,7 +49,7 @@ public class ActiveSkillBtn : MonoBehaviour
         if (SkillIcon != null)
         {
             var icon = DesignData.Get<SkillDatabase>().FindSkillConfig(skillId)?.Icon;
-            SkillIcon.Sprite = string.IsNullOrEmpty(icon) ? null : UiSprites.Get(icon);
+            SkillIcon.Sprite = string.IsNullOrEmpty(icon) ? null : FeatureUi.UiSprite(icon);
             SkillIcon.GameObject.SetActive(true);
         }
         SetShown(UseMask, data.IsInUse);

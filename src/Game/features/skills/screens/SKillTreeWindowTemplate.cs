@@ -18,21 +18,21 @@ public sealed class SKillTreeWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, exit) = FeatureUi.WindowBody(parent, nameof(SKillTreeWindow), "技能树");
+        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(SKillTreeWindow), "技能树");
         var window = root.GameObject.AddComponent<SKillTreeWindow>();
-        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.35f);
+        window.BackgroundColor = FeatureUi.WindowBackdrop;
         window.ExitButton = exit;
 
-        var points = Ui.Panel(root, "SkillPointBg", new Vector2(0f, 450f), new Vector2(360f, 76f), "Item_Bg");
+        var points = Ui.Panel(page, "SkillPointBg", new Vector2(0f, 336f), new Vector2(360f, 76f), "Item_Bg");
         Ui.Label(points.Transform, "SkillPointCaption", "技能点", new Vector2(-80f, 0f), new Vector2(120f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
         Ui.Image(points.Transform, "SkillPointIcon", "SkillPoint", new Vector2(10f, 0f), new Vector2(48f, 48f)).RaycastTarget = false;
         window.SkillPoint = Ui.Label(points.Transform, "SkillPoint", "0", new Vector2(100f, 0f), new Vector2(120f, 50f), UiTheme.HeadingSize,
             UiTheme.Ink, TextAnchor.MiddleLeft);
 
-        var scroll = BuildTree(root, window);
+        var scroll = BuildTree(page, window);
         window.SkillPointItemScrollRect = scroll;
 
-        var descBg = Ui.Panel(root, "SkillDescBg", new Vector2(0f, -370f), new Vector2(660f, 150f), "Item_Bg");
+        var descBg = Ui.Panel(page, "SkillDescBg", new Vector2(0f, -382f), new Vector2(660f, 150f), "Item_Bg");
         Ui.Label(descBg.Transform, "Hint", "点击已显现的技能点查看效果", new Vector2(0f, 42f), new Vector2(600f, 36f), UiTheme.SmallSize, UiTheme.InkSoft);
         window.SkillDesc = Ui.Label(descBg.Transform, "SkillDesc", string.Empty, new Vector2(0f, -14f), new Vector2(610f, 80f), UiTheme.BodySize);
         return root.GameObject;
@@ -40,7 +40,7 @@ public sealed class SKillTreeWindowTemplate : IScreenTemplate
 
     private static ScrollRect BuildTree(RectTransform root, SKillTreeWindow window)
     {
-        var viewport = Ui.Node(root, "SkillPointItemScrollRect", new Vector2(0f, 60f), new Vector2(690f, TreeHeight));
+        var viewport = Ui.Node(root, "SkillPointItemScrollRect", new Vector2(0f, -6f), new Vector2(680f, TreeHeight));
         var hit = viewport.GameObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         viewport.GameObject.AddComponent<RectMask2D>();
@@ -97,7 +97,7 @@ public sealed class SKillTreeWindowTemplate : IScreenTemplate
     {
         var lanes = Lanes(path);
         var plateName = "SkillTreeCol_" + path.SkillTreeItemStyle;
-        var column = Ui.Image(content, "Col" + k, plateName, new Vector2(x, 0f), new Vector2(ColumnWidth - 14f, lanes.Length == 2 ? 480f : 200f));
+        var column = Ui.Image(content, "Col" + k, plateName, new Vector2(x, 0f), new Vector2(ColumnWidth - 14f, lanes.Length == 2 ? 480f : 290f));
         column.Transform.Anchor(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
         column.RaycastTarget = false;
         var view = column.GameObject.AddComponent<SkillTreeColItem>();

@@ -43,7 +43,8 @@ public sealed class TalentGetDialog : Dialog
             Revealed();
             return;
         }
-        var size = Transform.Rect.Size;
+        // The card grows within its stage, the dialog's area above the button.
+        var size = (Slider.Parent ?? Transform).Rect.Size;
         var card = Slider.SizeDelta;
         var width = size.X;
         var height = card.X > 0 ? width * card.Y / card.X : card.Y;

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Brushwillow;
 
-/// <summary>The draw result: a small covered card that grows to the screen's width and wipes its cover away.</summary>
+/// <summary>
+/// The draw result: a small covered card that grows to the width of the dialog's stage and wipes
+/// its cover away; the stage leaves room beneath for the note and the button above the bottom tabs.
+/// </summary>
 public sealed class TalentGetDialogTemplate : IScreenTemplate
 {
     public string Address => "Dialog/TalentGetDialog";
@@ -14,7 +17,8 @@ public sealed class TalentGetDialogTemplate : IScreenTemplate
         root.GameObject.AddComponent<Image>().Color = UiTheme.DialogShade;
         var dialog = root.GameObject.AddComponent<TalentGetDialog>();
 
-        var card = Ui.Node(root, "Slider", new Vector2(0f, 360f), new Vector2(180f, 240f)).Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
+        var stage = Ui.Node(root, "Stage", new Vector2(0f, 60f), new Vector2(540f, 960f));
+        var card = Ui.Node(stage, "Slider", new Vector2(0f, 200f), new Vector2(180f, 240f)).Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
         dialog.Slider = card;
         Ui.Image(card, "Card", "Talent_Card", Vector2.Zero, Vector2.One).Transform.StretchToParent();
         var desc = Ui.Label(card, "TalentDesc", string.Empty, Vector2.Zero, Vector2.One, UiTheme.HeadingSize, UiTheme.Ink);
@@ -29,12 +33,12 @@ public sealed class TalentGetDialogTemplate : IScreenTemplate
         mask.FillOrigin = FillOrigin.Start;
         dialog.Mask = mask;
 
-        var max = Ui.Label(root, "TalentTip", "该天赋已满级，本次抽取不消耗货币", new Vector2(0f, 580f), new Vector2(640f, 50f),
+        var max = Ui.Label(root, "TalentTip", "该天赋已满级，本次抽取不消耗货币", new Vector2(0f, 470f), new Vector2(640f, 50f),
             UiTheme.BodySize, UiTheme.OnDark);
         dialog.TalentTip = max.GameObject;
-        var tip = Ui.Label(root, "Tip", "天赋已生效", new Vector2(0f, -495f), new Vector2(640f, 44f), UiTheme.BodySize, UiTheme.OnDark);
+        var tip = Ui.Label(root, "Tip", "天赋已生效", new Vector2(0f, -350f), new Vector2(640f, 44f), UiTheme.BodySize, UiTheme.OnDark);
         dialog.Tip = tip.GameObject;
-        dialog.CloseBtn = Ui.Button(root, "CloseBtn", "收下", new Vector2(0f, -570f), new Vector2(260f, 84f), "Btn_Gold");
+        dialog.CloseBtn = Ui.Button(root, "CloseBtn", "收下", new Vector2(0f, -425f), new Vector2(260f, 84f), "Btn_Gold");
         return root.GameObject;
     }
 }

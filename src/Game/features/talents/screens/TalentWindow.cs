@@ -11,6 +11,8 @@ public sealed class TalentWindow : Windows
     public Button? OrdinaryBtn;
     public GameObject? ItemTemplate;
     public ScrollRect? ItemScrollRect;
+    /// <summary>Shown instead of the list before the first talent is drawn.</summary>
+    public GameObject? EmptyTip;
 
     private readonly List<TalentItem> m_Items = new();
 
@@ -89,5 +91,6 @@ public sealed class TalentWindow : Windows
             }
         }
         for (var i = next; i < m_Items.Count; i++) m_Items[i].GameObject.SetActive(false);
+        EmptyTip?.SetActive(next == 0);
     }
 }

@@ -10,18 +10,21 @@ public sealed class TalentWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, exit) = FeatureUi.WindowBody(parent, nameof(TalentWindow), "天赋");
+        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(TalentWindow), "天赋");
         var window = root.GameObject.AddComponent<TalentWindow>();
-        window.BackgroundColor = new Color(0.12f, 0.09f, 0.06f, 0.35f);
+        window.BackgroundColor = FeatureUi.WindowBackdrop;
         window.ExitButton = exit;
 
-        var draws = Ui.Panel(root, "DrawPanel", new Vector2(0f, 405f), new Vector2(660f, 190f), "Item_Bg");
+        var draws = Ui.Panel(page, "DrawPanel", new Vector2(0f, 268f), new Vector2(660f, 190f), "Item_Bg");
         Ui.Label(draws.Transform, "DrawCaption", "抽取天赋，永久提升画技", new Vector2(0f, 58f), new Vector2(600f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
         window.OrdinaryBtn = DrawButton(draws.Transform, "OrdinaryBtn", "普通抽取", "Money", TalentDraw.OrdinaryCost, -160f, "Btn_Green");
         window.AdvancedBtn = DrawButton(draws.Transform, "AdvancedBtn", "高级抽取", "Diamond", TalentDraw.SeniorCost, 160f, "Btn_Gold");
 
-        window.ItemScrollRect = FeatureUi.VerticalList(root, "ItemScrollRect", new Vector2(0f, -75f), new Vector2(690f, 740f), 10f);
-        window.ItemTemplate = BuildItem(root).GameObject;
+        window.ItemScrollRect = FeatureUi.VerticalList(page, "ItemScrollRect", new Vector2(0f, -150f), new Vector2(690f, 620f), 10f);
+        window.EmptyTip = Ui.Label(page, "EmptyTip", "还没有天赋，抽取一次试试吧", new Vector2(0f, -60f), new Vector2(600f, 50f),
+            UiTheme.BodySize, UiTheme.InkSoft).GameObject;
+        window.EmptyTip.GetComponent<Text>()!.RaycastTarget = false;
+        window.ItemTemplate = BuildItem(page).GameObject;
         window.ItemTemplate.SetActive(false);
         return root.GameObject;
     }
@@ -30,8 +33,8 @@ public sealed class TalentWindowTemplate : IScreenTemplate
     {
         var button = Ui.Button(parent, name, string.Empty, new Vector2(x, -22f), new Vector2(280f, 100f), style);
         Ui.Label(button.Transform, "Text", text, new Vector2(0f, 18f), new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.OnDark);
-        Ui.Image(button.Transform, "CostIcon", icon, new Vector2(-40f, -20f), new Vector2(34f, 34f)).RaycastTarget = false;
-        Ui.Label(button.Transform, "Cost", FeatureUi.Number(cost), new Vector2(24f, -20f), new Vector2(120f, 36f), UiTheme.SmallSize + 2,
+        Ui.Image(button.Transform, "CostIcon", icon, new Vector2(-46f, -20f), new Vector2(34f, 34f)).RaycastTarget = false;
+        Ui.Label(button.Transform, "Cost", FeatureUi.Number(cost), new Vector2(36f, -20f), new Vector2(120f, 36f), UiTheme.SmallSize + 2,
             UiTheme.OnDark, TextAnchor.MiddleLeft);
         return button;
     }

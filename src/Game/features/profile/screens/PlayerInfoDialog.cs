@@ -1,0 +1,86 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>The player's profile with the collection; opened from the main screen, which paused the calendar.</summary>
+public class PlayerInfoDialog : Dialog
+{
+    public Text TitleRank = null!, PlayerName = null!, Experience = null!;
+    public Image PlayerHead = null!;
+    public Button OpenChangeInfoBtn = null!, CloseBtn = null!;
+    public Toggle FinishPaintingToggle = null!;
+    public FinishPaintingPanel FinishPaintingPanel = null!;
+    public Slider ExperienceSlider = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TitleRank = PaintDialogLayout.Find<Text>(this, "Panel/InfoCard/TitleRank");
+        PlayerName = PaintDialogLayout.Find<Text>(this, "Panel/InfoCard/PlayerName");
+        Experience = PaintDialogLayout.Find<Text>(this, "Panel/InfoCard/Experience");
+        PlayerHead = PaintDialogLayout.Find<Image>(this, "Panel/InfoCard/PlayerHeadFrame/PlayerHead");
+        OpenChangeInfoBtn = PaintDialogLayout.Find<Button>(this, "Panel/InfoCard/OpenChangeInfoBtn");
+        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
+        FinishPaintingToggle = PaintDialogLayout.Find<Toggle>(this, "Panel/FinishPaintingToggle");
+        FinishPaintingPanel = PaintDialogLayout.Find<FinishPaintingPanel>(this, "Panel/FinishPaintingPanel");
+        ExperienceSlider = PaintDialogLayout.Find<Slider>(this, "Panel/InfoCard/ExperienceSlider");
+    }
+
+    public override void Init(object? userData)
+    {
+        var main = MainScreenCalls.Main;
+        if (main?.GalleryToggle is { IsOn: true } gallery) gallery.IsOn = false;
+        var u = UserData.Instance;
+        ShowPlayer();
+        TitleRank.Value = MainScreenCalls.TitleText;
+        // Experience banked while a promotion match is due shows as a full bar.
+        var limit = Math.Max(1, u.TitleExperienceLimit);
+        var e = Math.Min(u.TitleExperience, u.TitleExperienceLimit);
+        ExperienceSlider.SetValueWithoutNotify(e / (float)limit);
+        Experience.Value = e + "/" + u.TitleExperienceLimit;
+
+        FinishPaintingToggle.OnValueChanged.RemoveAllListeners();
+        FinishPaintingToggle.OnValueChanged.AddListener(ShowTab);
+        FinishPaintingToggle.SetIsOnWithoutNotify(true);
+        ShowTab(true);
+        FinishPaintingPanel.GameObject.SetActive(true);
+        FinishPaintingPanel.Init();
+
+        OpenChangeInfoBtn.OnClick.RemoveAllListeners();
+        OpenChangeInfoBtn.OnClick.AddListener(OnOpenChangeInfo);
+        CloseBtn.OnClick.RemoveAllListeners();
+        CloseBtn.OnClick.AddListener(OnClose);
+    }
+
+    private void ShowPlayer()
+    {
+        var u = UserData.Instance;
+        PlayerName.Value = u.PlayerName.Value;
+        PlayerHead.Sprite = ProfileSprites.Head(u.PlayerHeadId.Value);
+    }
+
+    /// <summary>The tab shows its label and check only while on, and comes to the front when on.</summary>
+    private void ShowTab(bool isOn)
+    {
+        FinishPaintingToggle.Transform.Find("Label")?.GameObject.SetActive(isOn);
+        if (FinishPaintingToggle.Graphic != null) FinishPaintingToggle.Graphic.Enabled = isOn;
+        if (isOn) FinishPaintingToggle.Transform.SetAsLastSibling();
+        else FinishPaintingToggle.Transform.SetAsFirstSibling();
+    }
+
+    private void OnOpenChangeInfo()
+    {
+        PaintDialogLayout.PlayClick();
+        Dialog.OpenDialog<ChangePlayerInfoDialog>(null, dialog => dialog.CallBack = () =>
+        {
+            if (!IsDestroyed) ShowPlayer();
+        });
+    }
+
+    private void OnClose()
+    {
+        ResourceComponent.Current?.Release(OperationHandleStyle.NormalHandle);
+        UserData.Instance.GameWorldTime.Resume();
+        Dispose();
+    }
+}

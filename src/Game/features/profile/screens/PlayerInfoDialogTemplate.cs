@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>The profile: portrait, name, title and its experience, and the collection of finished paintings.</summary>
+public sealed class PlayerInfoDialogTemplate : IScreenTemplate
+{
+    public string Address => "Dialog/PlayerInfoDialog";
+
+    public GameObject Build(RectTransform? parent)
+    {
+        var (root, panel) = PaintDialogLayout.Build(parent, "PlayerInfoDialog", new Vector2(680f, 1200f), "画家档案");
+        var card = Ui.Image(panel, "InfoCard", "Item_Bg", new Vector2(0f, 395f), new Vector2(620f, 200f)).Transform;
+        var head = PaintDialogLayout.FramedPicture(card, "PlayerHead", new Vector2(-215f, 0f), 130f);
+        head.RaycastTarget = false;
+        Ui.Label(card, "PlayerName", "", new Vector2(60f, 55f), new Vector2(330f, 44f), UiTheme.HeadingSize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        Ui.Label(card, "TitleRank", "", new Vector2(60f, 10f), new Vector2(330f, 36f), UiTheme.BodySize, UiTheme.Vermilion, TextAnchor.MiddleLeft);
+        var slider = Ui.Image(card, "ExperienceSlider", "Progress_Bg", new Vector2(30f, -38f), new Vector2(270f, 26f));
+        slider.RaycastTarget = false;
+        var fillArea = Ui.Stretch(slider.Transform, "FillArea");
+        var fill = Ui.Image(fillArea, "Fill", "Progress_Fill", Vector2.Zero, Vector2.Zero);
+        fill.Transform.StretchToParent();
+        fill.RaycastTarget = false;
+        var bar = slider.GameObject.AddComponent<Slider>();
+        bar.FillRect = fill.Transform;
+        bar.Interactable = false;
+        Ui.Label(card, "Experience", "0/100", new Vector2(225f, -38f), new Vector2(140f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
+        Ui.Button(card, "OpenChangeInfoBtn", "修改", new Vector2(225f, 55f), new Vector2(120f, 64f), "Btn_Gold", UiTheme.SmallSize);
+
+        var tab = Ui.Image(panel, "FinishPaintingToggle", "Btn_Grey", new Vector2(-200f, 250f), new Vector2(200f, 68f));
+        var toggle = tab.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = tab;
+        var check = Ui.Image(tab.Transform, "Checkmark", "Btn_Red", Vector2.Zero, new Vector2(200f, 68f));
+        check.RaycastTarget = false;
+        toggle.Graphic = check;
+        Ui.Label(tab.Transform, "Label", "我的画作", Vector2.Zero, new Vector2(200f, 68f), UiTheme.BodySize, UiTheme.OnDark);
+
+        FinishPaintingPanelTemplate.Build(panel, new Vector2(0f, -150f), new Vector2(620f, 700f));
+        Ui.Button(panel, "CloseBtn", "关闭", new Vector2(0f, -540f), new Vector2(240f, 80f), "Btn_Grey");
+        root.GameObject.AddComponent<PlayerInfoDialog>();
+        return root.GameObject;
+    }
+}

@@ -1,0 +1,121 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>
+/// Music and interface volumes with their mutes, kept in the preferences; return resumes the
+/// game, exit saves the player and quits.
+/// </summary>
+public class SettingDialog : Dialog
+{
+    public Button ReturnBtn = null!, ExitBtn = null!;
+    public Toggle UiSoundMuted = null!, MusicMuted = null!;
+    public Slider UiSound = null!, Music = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ReturnBtn = PaintDialogLayout.Find<Button>(this, "Panel/ReturnBtn");
+        ExitBtn = PaintDialogLayout.Find<Button>(this, "Panel/ExitBtn");
+        UiSoundMuted = PaintDialogLayout.Find<Toggle>(this, "Panel/UiSoundMuted");
+        MusicMuted = PaintDialogLayout.Find<Toggle>(this, "Panel/MusicMuted");
+        UiSound = PaintDialogLayout.Find<Slider>(this, "Panel/UiSound");
+        Music = PaintDialogLayout.Find<Slider>(this, "Panel/Music");
+    }
+
+    private static SettingComponent? Setting => QuorvelFramework.Runtime.Game.GetComponent<SettingComponent>();
+    private static AudioComponent? Audio => QuorvelFramework.Runtime.Game.GetComponent<AudioComponent>();
+
+    public override void Init(object? userData)
+    {
+        var setting = Setting;
+        // In this order: a toggle whose stored state differs from the template runs its handler once;
+        // the sliders are set before their handlers are attached.
+        UiSoundMuted.OnValueChanged.RemoveAllListeners();
+        UiSoundMuted.OnValueChanged.AddListener(OnUiSoundMuted);
+        UiSoundMuted.IsOn = setting?.GetBool(SettingKeys.UISoundMuted, SettingKeys.DefaultMuted) ?? false;
+        ShowMuteIcon(UiSoundMuted, UiSoundMuted.IsOn);
+        UiSound.OnValueChanged.RemoveAllListeners();
+        UiSound.Value = StoredVolume(SettingKeys.UISoundVolume);
+        UiSound.OnValueChanged.AddListener(OnUiSoundVolume);
+
+        MusicMuted.OnValueChanged.RemoveAllListeners();
+        MusicMuted.OnValueChanged.AddListener(OnMusicMuted);
+        MusicMuted.IsOn = setting?.GetBool(SettingKeys.MusicMuted, SettingKeys.DefaultMuted) ?? false;
+        ShowMuteIcon(MusicMuted, MusicMuted.IsOn);
+        Music.OnValueChanged.RemoveAllListeners();
+        Music.Value = StoredVolume(SettingKeys.MusicVolume);
+        Music.OnValueChanged.AddListener(OnMusicVolume);
+
+        ReturnBtn.OnClick.RemoveAllListeners();
+        ReturnBtn.OnClick.AddListener(OnReturn);
+        ExitBtn.OnClick.RemoveAllListeners();
+        ExitBtn.OnClick.AddListener(OnExit);
+    }
+
+    /// <summary>A stored volume, kept within 0..1 whatever the preference file says.</summary>
+    private static float StoredVolume(string key)
+    {
+        var value = Setting?.GetFloat(key, SettingKeys.DefaultVolume) ?? SettingKeys.DefaultVolume;
+        if (float.IsNaN(value) || float.IsInfinity(value))
+        {
+            Log.Warning("音量设置无效: " + key + " = " + value);
+            return SettingKeys.DefaultVolume;
+        }
+        return Math.Clamp(value, 0f, 1f);
+    }
+
+    private void OnUiSoundMuted(bool muted)
+    {
+        var volume = StoredVolume(SettingKeys.UISoundVolume);
+        Audio?.SetVolume(SoundModuleType.UISound, muted ? 0f : volume);
+        Setting?.SetBool(SettingKeys.UISoundMuted, muted);
+        // Written now like the volumes: a mute set just before quitting must not be lost.
+        Setting?.Save();
+        ShowMuteIcon(UiSoundMuted, muted);
+        UiSound.Value = volume;
+    }
+
+    private void OnUiSoundVolume(float volume)
+    {
+        Audio?.SetVolume(SoundModuleType.UISound, volume);
+        Setting?.SetFloat(SettingKeys.UISoundVolume, volume);
+        Setting?.Save();
+        UiSoundMuted.IsOn = volume == 0f;
+    }
+
+    private void OnMusicMuted(bool muted)
+    {
+        Audio?.SetVolume(SoundModuleType.Music, muted ? 0f : StoredVolume(SettingKeys.MusicVolume));
+        Setting?.SetBool(SettingKeys.MusicMuted, muted);
+        Setting?.Save();
+        ShowMuteIcon(MusicMuted, muted);
+    }
+
+    private void OnMusicVolume(float volume)
+    {
+        Audio?.SetVolume(SoundModuleType.Music, volume);
+        Setting?.SetFloat(SettingKeys.MusicVolume, volume);
+        Setting?.Save();
+        MusicMuted.IsOn = volume == 0f;
+    }
+
+    private static void ShowMuteIcon(Toggle toggle, bool muted)
+    {
+        if (toggle.TargetGraphic is Image image) image.Sprite = ProfileSprites.Get(muted ? "Silence_Icon" : "Volume_Icon");
+    }
+
+    private void OnReturn()
+    {
+        UserData.Instance.GameWorldTime.Resume();
+        Dispose();
+    }
+
+    private void OnExit()
+    {
+        UserData.Instance.GameWorldTime.Resume();
+        Dispose();
+        SavePoint.SaveGame();
+        Application.Quit();
+    }
+}

@@ -1,0 +1,77 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>
+/// Picks one finished painting, for a gallery slot (with an empty choice that takes the hung
+/// painting down, and without the paintings already hung) or for a competition (every painting).
+/// </summary>
+public class SelectPaintingDialog : Dialog
+{
+    public const string NothingChosen = "-1";
+
+    /// <summary>The id chosen in the open picker; "-1" until the player taps one.</summary>
+    public static string SelectPaintingId = NothingChosen;
+
+    public Button EnterBtn = null!, CloseBtn = null!;
+    public SelectPaintingView SelectPaintingView = null!;
+    public GameObject? Empty;
+
+    public Action<string>? CallBack;
+    public Action? CloseCallBack;
+    public bool IsGallerySelect = true;
+
+    private List<SelectPaintingCellData> m_Bases = new();
+
+    public IReadOnlyList<SelectPaintingCellData> Rows => m_Bases;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
+        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
+        SelectPaintingView = PaintDialogLayout.Find<SelectPaintingView>(this, "Panel/SelectPaintingView");
+        Empty = Transform.Find("Panel/Empty")?.GameObject;
+    }
+
+    public override void OnOpen()
+    {
+        SelectPaintingId = NothingChosen;
+        EnterBtn.OnClick.RemoveAllListeners();
+        EnterBtn.OnClick.AddListener(OnEnter);
+        CloseBtn.OnClick.RemoveAllListeners();
+        CloseBtn.OnClick.AddListener(OnClose);
+
+        var u = UserData.Instance;
+        var entries = new List<PlayerFinishDrawData>();
+        if (IsGallerySelect) entries.Add(new PlayerFinishDrawData());
+        foreach (var (id, painting) in u.FinishPaintingDic)
+        {
+            if (IsGallerySelect && painting.IsInGallery) continue;
+            entries.Add(new PlayerFinishDrawData { Id = id, PaintingData = painting });
+        }
+        m_Bases = PaintingRows.Pair(entries).Select(r => new SelectPaintingCellData { Slot1 = r.Slot1, Slot2 = r.Slot2 }).ToList();
+        if (m_Bases.Count > 0) SelectPaintingView.UpdateData(m_Bases);
+        Empty?.SetActive(m_Bases.Count == 0);
+    }
+
+    private void OnEnter()
+    {
+        if (m_Bases.Count == 0) return;
+        PaintDialogLayout.PlayClick();
+        if (SelectPaintingId == NothingChosen) return;
+        ReleasePictures();
+        CallBack?.Invoke(SelectPaintingId);
+        Dispose();
+    }
+
+    private void OnClose()
+    {
+        ReleasePictures();
+        CloseCallBack?.Invoke();
+        Dispose();
+    }
+
+    private static void ReleasePictures() =>
+        ResourceComponent.Current?.Release(OperationHandleStyle.NormalHandle);
+}

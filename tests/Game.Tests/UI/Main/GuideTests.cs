@@ -1,0 +1,108 @@
+using System.Numerics;
+using Brushwillow;
+using Engine;
+
+namespace Game.Tests.UI.MainScreen;
+
+/// <summary>The tutorial on the main screen: how its steps end, and what their taps reach.</summary>
+public class GuideTests
+{
+    [Fact]
+    public void Unlock_guide_explains_then_ends_on_the_unlock_press_which_also_unlocks()
+    {
+        using var scene = new MainScene();
+        scene.Player.UseGuide(GuideStyle.FirsUnLockSkill);
+        scene.BindPainting();
+        scene.Play(10);
+        var u = scene.Player;
+        var guide = scene.Main.UnLockGuide!;
+        var mask = scene.Hud.CommonMask!;
+        Assert.True(u.IsGuideUsed(GuideStyle.UnLock));
+        Assert.True(mask.GameObject.ActiveSelf);
+        var first = guide.CurrentCommand!;
+
+        scene.Host.StepSeconds(2);
+        scene.Shot("guide-unlock");
+
+        // An explaining step ends on a tap anywhere on the dark mask.
+        scene.Host.TapAt(new Vector2(360f, 300f));
+        Assert.True(first.IsFinish);
+        scene.Host.Step();
+        var second = guide.CurrentCommand!;
+        Assert.NotSame(first, second);
+        scene.Host.StepSeconds(3);
+
+        // A pressing step ignores the dark area and ends on its control, which gets the tap too.
+        scene.Host.TapAt(new Vector2(360f, 300f));
+        Assert.False(second.IsFinish);
+        scene.Host.TapAt(MainLayout.UnLockToolsBtn);
+        Assert.True(second.IsFinish);
+        Assert.Contains(2, u.UnlockToolBoxUpgradeList);
+        Assert.Equal(1, u.CheckNewToolsCanUnLockScale.Value);
+
+        scene.Host.Step(3);
+        Assert.False(guide.GameObject.ActiveSelf);
+        Assert.False(mask.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_explaining_step_ignores_taps_while_typing_and_keeps_its_tap_from_the_control_under_the_hole()
+    {
+        using var scene = new MainScene();
+        scene.Player.UseGuide(GuideStyle.UnLock);
+        scene.BindPainting();
+        var u = scene.Player;
+        u.AddCurrency(CurrencyType.AccumulationPixel, 50);
+        var guide = scene.Main.MainGuide!;
+        guide.GuideCommandList = [guide.GuideCommandList[2] is var press ? Explaining(press) : press];
+        guide.StartGuide();
+        scene.Host.Step();
+        // While the text types, a tap does nothing.
+        scene.Host.TapAt(new Vector2(360f, 300f));
+        Assert.False(guide.GuideCommandList[0].IsFinish);
+        scene.Host.StepSeconds(3);
+
+        scene.Host.TapAt(MainLayout.GetPixelBtn);
+
+        Assert.True(guide.GuideCommandList[0].IsFinish);
+        Assert.Equal(50, u.GetCurrencyValue(CurrencyType.AccumulationPixel));
+    }
+
+    private static GuideCommand Explaining(GuideCommand step)
+    {
+        step.ClickMaskCanNext = true;
+        return step;
+    }
+
+    [Fact]
+    public void A_sequence_without_steps_completes_at_its_next_frame_even_unstarted()
+    {
+        using var scene = new MainScene();
+        var completed = 0;
+        var guide = scene.Main.MatchGuide!;
+        guide.GuideCommandList.Clear();
+        guide.OnComplete = () => completed++;
+
+        scene.Host.Step(3);
+
+        Assert.Equal(1, completed);
+        Assert.False(guide.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_animated_hole_starts_over_the_whole_screen_and_settles_on_its_control()
+    {
+        using var scene = new MainScene();
+        var mask = scene.Hud.CommonMask!.GameObject.GetComponent<Guide>()!;
+        scene.Main.NewPaintingGuide!.StartGuide();
+        var start = mask.CurrentRadius;
+        Assert.True(start >= Vector2.Distance(MainLayout.Canvas / 2f, Vector2.Zero) - 1f);
+
+        scene.Host.StepSeconds(1);
+
+        var target = Vector2.Distance(Vector2.Zero, MainLayout.FrameSize + new Vector2(16f, 16f)) / 2f;
+        Assert.Equal(target, mask.CurrentRadius, 1f);
+        var centre = new Vector2(MainLayout.Painting.X, MainLayout.Canvas.Y - MainLayout.Painting.Y);
+        Assert.Equal(centre, mask.CurrentCenter);
+    }
+}

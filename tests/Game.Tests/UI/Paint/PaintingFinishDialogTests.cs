@@ -1,0 +1,69 @@
+using Brushwillow;
+
+namespace Game.Tests.UI.Paint;
+
+public class PaintingFinishDialogTests
+{
+    private const string Id = "Fresh_Animals_0_1";
+
+    private static PaintingFinishDialog OpenFinished(PaintScene scene)
+    {
+        var u = scene.Player;
+        u.IsFirstNewPainting = false;
+        u.UserDrawPaintingData.PaintingId.Modify(Id);
+        u.UserDrawPaintingData.FinishSize = 5;
+        u.AddCurrency(CurrencyType.Pixel, 500);
+        return scene.Open<PaintingFinishDialog>(new FinishPaintingData { PaintingId = Id, Size = 5 });
+    }
+
+    [Fact]
+    public void Opening_records_the_painting_and_selling_pays_its_price_and_starts_a_new_run()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        var dialog = OpenFinished(scene);
+        Assert.True(u.IsPaintingFinish(Id));
+        var price = u.GetPaintingPrince(Id) + u.GetStatValue(StatType.ExtraAddSell);
+        Assert.Equal(Utility.Math.GetDoubleString(price), dialog.SellValue.Value);
+        Assert.Equal("见习画师-玩家", dialog.PlayerInfo.Value);
+        Assert.StartsWith("清新 · 动物  熟练度 +", dialog.ProficiencyTip.Value);
+
+        scene.Tap(dialog, "Panel/SellBtn");
+        Assert.False(u.IsPaintingFinish(Id));
+        Assert.Equal(1000 + price, u.GetCurrencyValue(CurrencyType.Money));
+        Assert.Equal(1, u.SellPaintingCount);
+        Assert.Equal(0, u.GetCurrencyValue(CurrencyType.Pixel));
+        Assert.Equal(1, scene.Saves);
+        Assert.Null(scene.Top<PaintingFinishDialog>());
+        Assert.False(scene.Main.PlayerHead!.Transform.Find("Tip")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("秋日山居", "秋日山居")]
+    [InlineData("   ", "空")]
+    [InlineData("", "空")]
+    public void Keeping_stores_the_typed_name_and_marks_the_profile(string typed, string stored)
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        var dialog = OpenFinished(scene);
+        dialog.NameInputField.Text = typed;
+        scene.Tap(dialog, "Panel/SaveBtn");
+
+        Assert.Equal(stored, u.FinishPaintingDic[Id].Name);
+        Assert.Equal(1000, u.GetCurrencyValue(CurrencyType.Money));
+        Assert.Equal(0, u.GetCurrencyValue(CurrencyType.Pixel));
+        Assert.True(scene.Main.PlayerHead!.Transform.Find("Tip")!.GameObject.ActiveSelf);
+        Assert.Equal(1, scene.Saves);
+    }
+
+    [Fact]
+    public void A_name_of_200_characters_is_cut_to_the_field_limit()
+    {
+        using var scene = new PaintScene();
+        var dialog = OpenFinished(scene);
+        dialog.NameInputField.OnTextInput(new string('画', 200));
+        scene.Tap(dialog, "Panel/SaveBtn");
+        Assert.Equal(new string('画', PaintingFinishDialogTemplate.NameLimit), scene.Player.FinishPaintingDic[Id].Name);
+    }
+}

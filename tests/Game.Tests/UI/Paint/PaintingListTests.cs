@@ -1,0 +1,65 @@
+using Brushwillow;
+
+namespace Game.Tests.UI.Paint;
+
+public class PaintingListTests
+{
+    private static void Finish(UserData u, int count)
+    {
+        for (var i = 1; i <= count; i++) u.FinishPainting("Fresh_Animals_0_" + i, "画" + i, 5);
+    }
+
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(4, 2)]
+    public void The_collection_pairs_paintings_two_to_a_row(int paintings, int rows)
+    {
+        using var scene = new PaintScene();
+        Finish(scene.Player, paintings);
+        scene.Player.SellPaintingCount = 2;
+        var profile = scene.Open<PlayerInfoDialog>();
+        var view = profile.FinishPaintingPanel.FinishPaintingView!;
+        Assert.Equal(rows, view.Rows.Count);
+        Assert.Equal(paintings % 2 == 1, view.Rows[^1].Slot2 == null);
+        Assert.Equal("拥有作品：" + paintings, profile.FinishPaintingPanel.HasPaintingCount!.Value);
+        Assert.Equal("已出售：2", profile.FinishPaintingPanel.SellPaintingCount!.Value);
+    }
+
+    [Fact]
+    public void The_gallery_picker_offers_the_empty_choice_and_leaves_out_hung_paintings()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        Finish(u, 3);
+        u.PutInGallery("Fresh_Animals_0_2", 1);
+        string? chosen = null;
+        var picker = scene.Open<SelectPaintingDialog>(null, d => d.CallBack = id => chosen = id);
+
+        Assert.Equal(2, picker.Rows.Count);
+        Assert.Equal("", picker.Rows[0].Slot1!.Id);
+        Assert.Equal("Fresh_Animals_0_1", picker.Rows[0].Slot2!.Id);
+        Assert.Equal("Fresh_Animals_0_3", picker.Rows[1].Slot1!.Id);
+        Assert.Null(picker.Rows[1].Slot2);
+
+        // Enter without a choice keeps the picker open.
+        scene.Tap(picker, "Panel/EnterBtn");
+        Assert.NotNull(scene.Top<SelectPaintingDialog>());
+        var empty = picker.SelectPaintingView.GetComponentsInChildren<SelectPaintingItem>().First(i => i.Id == "");
+        scene.Host.Tap(empty.Transform.GetPath());
+        scene.Tap(picker, "Panel/EnterBtn");
+        Assert.Equal("", chosen);
+        Assert.Null(scene.Top<SelectPaintingDialog>());
+    }
+
+    [Fact]
+    public void The_competition_picker_lists_every_painting_without_an_empty_choice()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        Finish(u, 3);
+        u.PutInGallery("Fresh_Animals_0_2", 1);
+        var picker = scene.Open<SelectPaintingDialog>(null, d => d.IsGallerySelect = false);
+        var ids = picker.Rows.SelectMany(r => new[] { r.Slot1?.Id, r.Slot2?.Id }).Where(id => id != null);
+        Assert.Equal(new[] { "Fresh_Animals_0_1", "Fresh_Animals_0_2", "Fresh_Animals_0_3" }, ids);
+    }
+}

@@ -1,0 +1,102 @@
+using Brushwillow;
+
+namespace Game.Tests.UI.Paint;
+
+public class ProfileDialogTests
+{
+    [Fact]
+    public void Experience_banked_past_the_limit_shows_a_full_bar()
+    {
+        using var scene = new PaintScene();
+        scene.Player.TitleExperience = 150;
+        scene.Player.TitleExperienceLimit = 100;
+        var profile = scene.Open<PlayerInfoDialog>();
+        Assert.Equal("100/100", profile.Experience.Value);
+        Assert.Equal(1f, profile.ExperienceSlider.Value);
+    }
+
+    [Fact]
+    public void Selling_from_the_profile_frees_the_gallery_slot_and_marks_the_cell_sold()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        u.TitleRank.Modify(2);
+        Assert.True(u.UnLockGallery(1));
+        u.FinishPainting("Fresh_Animals_0_1", "晨", 5);
+        Assert.True(u.SetGalleryPainting(1, "", "Fresh_Animals_0_1"));
+        var profile = scene.Open<PlayerInfoDialog>();
+        var item = profile.FinishPaintingPanel.GetComponentsInChildren<FinishPaintingItem>().First(i => i.Id == "Fresh_Animals_0_1");
+        Assert.True(item.GalleryIcon!.GameObject.ActiveSelf);
+        scene.Host.Tap(item.Transform.GetPath());
+        scene.Tick();
+        var view = scene.Top<PlayerInfoShowPaintingDialog>()!;
+        Assert.Equal("晨", view.PaintingName.Value);
+        var money = u.GetCurrencyValue(CurrencyType.Money);
+
+        scene.Tap(view, "Panel/SellBtn");
+        Assert.False(u.IsPaintingFinish("Fresh_Animals_0_1"));
+        Assert.Empty(u.GetGallery(1)!.Paintings);
+        Assert.True(u.GetCurrencyValue(CurrencyType.Money) > money);
+        Assert.True(item.SellMask!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", "玩家")]
+    [InlineData("  ", "玩家")]
+    [InlineData("墨白", "墨白")]
+    public void Creating_a_player_stores_the_name_or_the_default(string typed, string stored)
+    {
+        using var scene = new PaintScene();
+        var continued = false;
+        var dialog = scene.Open<CreatePlayerDialog>(null, d => d.CallBack = () => continued = true);
+        dialog.PlayerInput.Text = typed;
+        scene.Tap(dialog, "Panel/EnterBtn");
+        Assert.Equal(stored, scene.Player.PlayerName.Value);
+        Assert.True(continued);
+    }
+
+    [Fact]
+    public void Rerolling_never_shows_the_same_portrait_and_a_long_name_is_cut()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<CreatePlayerDialog>();
+        for (var i = 0; i < 20; i++)
+        {
+            var before = dialog.SelectHeadId;
+            scene.Tap(dialog, "Panel/UpdateBtn");
+            Assert.NotEqual(before, dialog.SelectHeadId);
+            Assert.Contains(dialog.SelectHeadId, scene.Player.UnLockHeadIdList);
+        }
+        dialog.PlayerInput.OnTextInput(new string('名', 200));
+        var chosen = dialog.SelectHeadId;
+        scene.Tap(dialog, "Panel/EnterBtn");
+        Assert.Equal(CreatePlayerDialogTemplate.NameLimit, scene.Player.PlayerName.Value.Length);
+        Assert.Equal(chosen, scene.Player.PlayerHeadId.Value);
+    }
+
+    [Fact]
+    public void Closing_the_change_dialog_changes_nothing_and_saving_stores_name_and_portrait()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        var head = u.PlayerHeadId.Value;
+        var other = u.UnLockHeadIdList.First(id => id != head);
+        var change = scene.Open<ChangePlayerInfoDialog>();
+        scene.Tick();
+        scene.Host.Tap(change.Content.Find("Head_" + other)!.GetPath());
+        change.PlayerInput.Text = "";
+        scene.Tap(change, "Panel/CloseBtn");
+        Assert.Equal(head, u.PlayerHeadId.Value);
+        Assert.Equal("玩家", u.PlayerName.Value);
+        Assert.Equal(-1, ChangePlayerInfoDialog.SelectHeadId);
+
+        change = scene.Open<ChangePlayerInfoDialog>();
+        scene.Tick();
+        Assert.Equal(head, ChangePlayerInfoDialog.SelectHeadId);
+        scene.Host.Tap(change.Content.Find("Head_" + other)!.GetPath());
+        change.PlayerInput.Text = "";
+        scene.Tap(change, "Panel/SaveBtn");
+        Assert.Equal(other, u.PlayerHeadId.Value);
+        Assert.Equal("", u.PlayerName.Value);
+    }
+}
