@@ -8,14 +8,15 @@
 # the runtime, the game's composition root, the window and the frames up to that one.
 #
 # usage: tools/measure/startup.sh [RUNS]        (default 5; prints each run and the medians)
+#        BRUSHWILLOW_EXE=/path/to/Brushwillow tools/measure/startup.sh   (another build, e.g. a ReadyToRun publish)
 set -euo pipefail
 runs=${1:-5}
 root=$(cd "$(dirname "$0")/../.." && pwd)
-exe="$root/src/Desktop/bin/Release/net10.0/Brushwillow"
+exe=${BRUSHWILLOW_EXE:-$root/src/Desktop/bin/Release/net10.0/Brushwillow}
 work=$(mktemp -d /tmp/brushwillow-startup.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
-dotnet build -c Release "$root/src/Desktop" -v q -nologo >/dev/null
+[ -n "${BRUSHWILLOW_EXE:-}" ] || dotnet build -c Release "$root/src/Desktop" -v q -nologo >/dev/null
 
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 

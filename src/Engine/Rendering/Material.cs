@@ -21,6 +21,11 @@ public sealed class Material
     private float m_BuiltWidth;
     private float m_BuiltHeight;
 
+    private SKImage? m_Raster;
+    private int m_RasterVersion = -1;
+    private Sprite? m_RasterSprite;
+    private (int Width, int Height) m_RasterSize;
+
     private static readonly SKShader s_White = SKShader.CreateColor(SKColors.White);
 
     public Material(Shader shader, string name = "")
@@ -35,6 +40,7 @@ public sealed class Material
         Shader = source.Shader;
         Name = source.Name;
         ChildFilter = source.ChildFilter;
+        RasterSize = source.RasterSize;
         foreach (var kv in source.m_Floats) m_Floats[kv.Key] = kv.Value;
         foreach (var kv in source.m_Vectors) m_Vectors[kv.Key] = kv.Value;
     }
@@ -51,6 +57,14 @@ public sealed class Material
 
     /// <summary>How the sprite is sampled; nearest keeps hard pixel edges.</summary>
     public SKFilterMode ChildFilter { get; set; } = SKFilterMode.Linear;
+
+    /// <summary>
+    /// For effects whose output is coarse (a grid of flat cells): the size of a small picture the
+    /// shader is run into once, kept until a property or the sprite changes, and drawn stretched
+    /// over the image's rect with hard edges. A few hundred shader runs then replace one per screen
+    /// pixel every frame. Null, or a size of zero, runs the shader per screen pixel.
+    /// </summary>
+    public Func<Material, Sprite?, (int Width, int Height)>? RasterSize { get; set; }
 
     public bool HasProperty(string name) => Shader.HasUniform(name);
 
@@ -97,6 +111,31 @@ public sealed class Material
         m_BuiltHeight = height;
         return m_Built;
     }
+
+    /// <summary>The shader's output as a small picture (see <see cref="RasterSize"/>); null when not rastered.</summary>
+    internal SKImage? GetRaster(Sprite? sprite)
+    {
+        if (RasterSize == null) return null;
+        var size = RasterSize(this, sprite);
+        if (size.Width <= 0 || size.Height <= 0) return null;
+        size = (Math.Min(size.Width, MaxRasterSide), Math.Min(size.Height, MaxRasterSide));
+        if (m_Raster != null && m_RasterVersion == m_Version && ReferenceEquals(m_RasterSprite, sprite) && m_RasterSize == size)
+            return m_Raster;
+        m_Raster?.Dispose();
+        m_Raster = null;
+        using var shader = Build(sprite, size.Width, size.Height);
+        if (shader == null) return null;
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (surface == null) return null;
+        using (var paint = new SKPaint { Shader = shader }) surface.Canvas.DrawRect(0, 0, size.Width, size.Height, paint);
+        m_Raster = surface.Snapshot();
+        m_RasterVersion = m_Version;
+        m_RasterSprite = sprite;
+        m_RasterSize = size;
+        return m_Raster;
+    }
+
+    private const int MaxRasterSide = 2048;
 
     private SKShader? Build(Sprite? sprite, float width, float height)
     {

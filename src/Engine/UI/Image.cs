@@ -107,6 +107,8 @@ public sealed class Image : Graphic
         paint.ColorFilter = null;
     }
 
+    private static readonly SKSamplingOptions s_HardEdges = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
     private SKRect FitRect(Sprite sprite, float width, float height)
     {
         if (!PreserveAspect || sprite.Width <= 0 || sprite.Height <= 0) return new SKRect(0, 0, width, height);
@@ -120,7 +122,15 @@ public sealed class Image : Graphic
 
     private void DrawWithMaterial(SKCanvas canvas, float width, float height, float alpha, DrawResources resources)
     {
-        var shader = Material!.GetShader(Sprite, width, height);
+        var raster = Material!.GetRaster(Sprite);
+        if (raster != null)
+        {
+            var paint = resources.Image;
+            paint.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
+            canvas.DrawImage(raster, new SKRect(0, 0, width, height), s_HardEdges, paint);
+            return;
+        }
+        var shader = Material.GetShader(Sprite, width, height);
         if (shader == null) return;
         var fill = resources.Fill;
         fill.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));

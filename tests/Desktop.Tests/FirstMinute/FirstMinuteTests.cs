@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Brushwillow;
 using Engine;
 using Engine.Audio;
@@ -171,7 +172,11 @@ public sealed class FirstMinuteTests : IDisposable
         P.Screenshot("6-tool-box");
     }
 
-    /// <summary>Clicks each tutorial frame (its text typed out first) until <paramref name="done"/> holds and no tutorial shows.</summary>
+    /// <summary>
+    /// Ends each tutorial step as a player does once its text has typed out: a step that only
+    /// explains by a click on the dark mask, a step that points at a control by a click on the
+    /// control through its frame. Returns when <paramref name="done"/> holds and no tutorial shows.
+    /// </summary>
     private IEnumerator FollowGuidesUntil(Func<bool> done, double seconds, string what)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -179,30 +184,37 @@ public sealed class FirstMinuteTests : IDisposable
         {
             if (watch.Elapsed.TotalSeconds > seconds)
                 throw new InvalidOperationException($"{what} did not happen within {seconds} s");
-            if (GuideFrame() is { } frame)
+            if (CurrentGuideStep() is { IsArmed: true, Frame: { } frame } step)
             {
-                // A click before the text is typed out falls on the mask and does nothing: try again shortly.
-                yield return P.ClickAt(WindowPlayer.CentreOf(frame));
-                P.Note("clicked a tutorial frame");
-                yield return P.Seconds(0.5);
+                Vector2 at = (step.ClickMaskCanNext ? MaskPointAwayFrom() : WindowPlayer.CentreOf(frame.GameObject))
+                    ?? throw new InvalidOperationException($"the tutorial step \"{step.Content}\" ends on a click on its dark mask, "
+                        + "but nothing on the mask takes the pointer (the HUD's CommonMask has no touch catcher)");
+                yield return P.ClickAt(at);
+                P.Note(step.ClickMaskCanNext ? "tutorial: clicked the mask" : "tutorial: clicked the framed control");
+                // A click the step did not take (the frame still tweening in) is simply made again.
+                yield return P.Seconds(0.3);
+                continue;
             }
-            else
-            {
-                yield return null;
-            }
+            yield return null;
         }
     }
 
     private static bool GuideShowing() => QuorvelGame.Game.HUD.CommonMask is { GameObject.ActiveInHierarchy: true };
 
-    private static GameObject? GuideFrame()
+    private static GuideCommand? CurrentGuideStep() =>
+        Main.Current?.GameObject.GetComponentsInChildren<GuideComponent>()
+            .Select(guide => guide.CurrentCommand)
+            .FirstOrDefault(step => step is { IsFinish: false });
+
+    /// <summary>A corner of the screen where the mask itself takes the click (not the hole, not the frame's bubble).</summary>
+    private Vector2? MaskPointAwayFrom()
     {
         var mask = QuorvelGame.Game.HUD.CommonMask;
-        if (mask == null || !mask.GameObject.ActiveInHierarchy)
+        if (mask == null)
             return null;
-        for (int i = 0; i < mask.ChildCount; i++)
-            if (mask.GetChild(i).GameObject is { ActiveSelf: true, IsDestroyed: false } child)
-                return child;
+        foreach (var corner in new Vector2[] { new(40, 40), new(680, 40), new(40, 1240), new(680, 1240), new(360, 40) })
+            if (P.TopAt(corner) is { } top && top.Transform == mask)
+                return corner;
         return null;
     }
 

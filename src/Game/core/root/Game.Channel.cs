@@ -69,9 +69,9 @@ public partial class Game
         var musicMuted = Setting.GetBool(SettingKeys.MusicMuted, SettingKeys.DefaultMuted);
         var soundMuted = Setting.GetBool(SettingKeys.SoundMuted, SettingKeys.DefaultMuted);
         var uiSoundMuted = Setting.GetBool(SettingKeys.UISoundMuted, SettingKeys.DefaultMuted);
-        Audio.SetVolume(SoundModuleType.Music, musicMuted ? 0f : Setting.GetFloat(SettingKeys.MusicVolume, SettingKeys.DefaultVolume));
-        Audio.SetVolume(SoundModuleType.Sound, soundMuted ? 0f : Setting.GetFloat(SettingKeys.SoundVolume, SettingKeys.DefaultVolume));
-        Audio.SetVolume(SoundModuleType.UISound, uiSoundMuted ? 0f : Setting.GetFloat(SettingKeys.UISoundVolume, SettingKeys.DefaultVolume));
+        Audio.SetVolume(SoundModuleType.Music, musicMuted ? 0f : Setting.GetVolume(SettingKeys.MusicVolume));
+        Audio.SetVolume(SoundModuleType.Sound, soundMuted ? 0f : Setting.GetVolume(SettingKeys.SoundVolume));
+        Audio.SetVolume(SoundModuleType.UISound, uiSoundMuted ? 0f : Setting.GetVolume(SettingKeys.UISoundVolume));
         Device.SetVibratorEnabled(Setting.GetBool(SettingKeys.Vibration, SettingKeys.DefaultVibration));
         Audio.AudioMixer.Paused = soundMuted;
     }

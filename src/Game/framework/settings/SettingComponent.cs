@@ -108,6 +108,20 @@ public class SettingComponent : QuorvelFrameworkComponent
     public float GetFloat(string settingName, float defaultValue) => Store.GetFloat(settingName, defaultValue);
     public void SetFloat(string settingName, float value) => Store.SetFloat(settingName, value);
 
+    /// <summary>
+    /// A stored volume as the mixer takes it, 0..1: a value that is not a number reads as the
+    /// default and one out of range is clamped, each with one log line. The launch and the
+    /// settings dialog read volumes only through this, so both hear the same.
+    /// </summary>
+    public float GetVolume(string settingName)
+    {
+        var value = GetFloat(settingName, SettingKeys.DefaultVolume);
+        if (value is >= 0f and <= 1f) return value;
+        var safe = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : SettingKeys.DefaultVolume;
+        Log.Warning("音量设置无效: " + settingName + " = " + value + ", 按 " + safe + " 使用");
+        return safe;
+    }
+
     public string GetString(string settingName) => Store.GetString(settingName);
     public string GetString(string settingName, string defaultValue) => Store.GetString(settingName, defaultValue);
     public void SetString(string settingName, string value) => Store.SetString(settingName, value);

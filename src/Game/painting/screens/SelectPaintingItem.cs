@@ -8,6 +8,9 @@ public sealed class SelectPaintingItem : MonoBehaviour
 {
     private static readonly Color s_Chosen = Color.Yellow;
 
+    /// <summary>The empty choice's caption: choosing it leaves the gallery slot bare.</summary>
+    public const string EmptyChoiceCaption = "不挂画作";
+
     public Image? Painting;
     public Button? ClickBtn;
     // The design names the label "Name"; the node's own name stays reachable as GameObject.Name.
@@ -56,7 +59,7 @@ public sealed class SelectPaintingItem : MonoBehaviour
             if (Size != null) Size.Value = record == null ? string.Empty : u.GetSizeName(record.Size);
             IsInGalleryIcon?.GameObject.SetActive(record?.IsInGallery == true);
         }
-        if (Name != null) Name.Value = u.IsPaintingFinish(m_Id) ? u.GetFinishPaintingName(m_Id) : string.Empty;
+        if (Name != null) Name.Value = empty ? EmptyChoiceCaption : u.IsPaintingFinish(m_Id) ? u.GetFinishPaintingName(m_Id) : string.Empty;
     }
 
     /// <summary>Each text sits in a row of its own with its label; the row hides for the empty choice.</summary>

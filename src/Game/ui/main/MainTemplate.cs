@@ -198,18 +198,23 @@ public sealed class MainTemplate : IScreenTemplate
     private static ActiveSkillBtn BuildSkillSlot(RectTransform root, string name)
     {
         var size = MainLayout.SideButtonSize;
-        var back = Ui.Image(root, name, "Add_Btn", Vector2.Zero, size, new Color(1f, 1f, 1f, 0.75f));
+        // The slot's own image is only the touch area; the dashed frame is a child so it can go
+        // when a skill's round icon takes the slot.
+        var back = Ui.Image(root, name, null, Vector2.Zero, size, Color.Clear);
         back.GameObject.SetActive(false);
-        var button = back.GameObject.AddComponent<Button>();
-        button.TargetGraphic = back;
+        var backdrop = Ui.Image(back.Transform, "Backdrop", "Add_Btn", Vector2.Zero, size, new Color(1f, 1f, 1f, 0.75f));
+        backdrop.RaycastTarget = false;
         var icon = Ui.Image(back.Transform, "SkillIcon", null, Vector2.Zero, size, Color.White);
         icon.RaycastTarget = false;
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = icon;
         var use = RadialMask(back.Transform, "UseMask", new Color(1f, 0.93f, 0.6f, 0.45f), size);
         var cd = RadialMask(back.Transform, "CdMask", new Color(0.1f, 0.08f, 0.06f, 0.6f), size);
         var time = Ui.Label(back.Transform, "TimeText", string.Empty, Vector2.Zero, size, UiTheme.BodySize, UiTheme.OnDark);
         var skill = back.GameObject.AddComponent<ActiveSkillBtn>();
         skill.ClickBtn = button;
         skill.SkillIcon = icon;
+        skill.Backdrop = backdrop;
         skill.UseMask = use;
         skill.CdMask = cd;
         skill.TimeText = time;

@@ -68,6 +68,31 @@ public class GalleryScreenTests
     }
 
     [Fact]
+    public void Unlock_and_upgrade_buttons_follow_money_earned_or_spent_while_the_window_stays_open()
+    {
+        using var scene = new FeatureScene();
+        var user = scene.User;
+        user.TitleRank.Modify(2);
+        var window = scene.OpenWindow<GalleryWindow>();
+        var unlock = Button(Item(window, 1), "LockPanel/UnLockBtn");
+        Assert.False(unlock.Interactable);
+
+        // No rebuild in between: the money arrives from elsewhere (a sale, a collection).
+        user.AddCurrency(CurrencyType.Money, 2000);
+        scene.Host.Step(3);
+        Assert.True(unlock.Interactable);
+        scene.Host.Tap(unlock.Transform.GetPath());
+
+        var upgrade = Button(Item(window, 1), "UnLockPanel/UpgradeBtn");
+        user.AddCurrency(CurrencyType.Money, 1e6);
+        scene.Host.Step(3);
+        Assert.True(upgrade.Interactable);
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        scene.Host.Step(3);
+        Assert.False(upgrade.Interactable);
+    }
+
+    [Fact]
     public void The_rooms_dialog_hangs_and_sells_paintings_and_closing_it_resumes_time_and_counts_them()
     {
         using var scene = new FeatureScene();

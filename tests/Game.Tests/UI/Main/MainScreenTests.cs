@@ -145,12 +145,16 @@ public class MainScreenTests
         scene.Host.Step();
 
         Assert.Equal(new[] { 1, 2, 3 }, scene.Main.SkillSlot.Select(s => s.SkillId));
+        // The empty slot's dashed frame does not show round a placed skill.
+        Assert.All(scene.Main.SkillSlot, s => Assert.False(s.Backdrop!.GameObject.ActiveSelf));
+        scene.Shot("skill-slots-placed");
         scene.Tap("SkillSlot1");
         Assert.True(u.UnLockActiveSkillDic[1].IsInUse);
         Assert.True(scene.Main.SkillSlot[0].UseMask!.GameObject.ActiveSelf);
 
         scene.Main.ResetSkillBtnState();
         Assert.All(scene.Main.SkillSlot, s => Assert.False(s.IsConfig || s.ClickBtn!.Interactable || s.SkillIcon!.GameObject.ActiveSelf));
+        Assert.All(scene.Main.SkillSlot, s => Assert.True(s.Backdrop!.GameObject.ActiveSelf));
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public class PaintingListTests
         scene.Tap(picker, "Panel/EnterBtn");
         Assert.NotNull(scene.Top<SelectPaintingDialog>());
         var empty = picker.SelectPaintingView.GetComponentsInChildren<SelectPaintingItem>().First(i => i.Id == "");
+        Assert.Equal(SelectPaintingItem.EmptyChoiceCaption, empty.Name!.Value);
         scene.Host.Tap(empty.Transform.GetPath());
         scene.Tap(picker, "Panel/EnterBtn");
         Assert.Equal("", chosen);

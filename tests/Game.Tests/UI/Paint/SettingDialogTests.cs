@@ -49,10 +49,30 @@ public class SettingDialogTests
     [InlineData(float.NaN, 0.8f)]
     [InlineData(7f, 1f)]
     [InlineData(-2f, 0f)]
-    public void An_odd_stored_volume_opens_within_range(float stored, float shown)
+    public void An_odd_stored_volume_is_heard_and_shown_within_range_from_the_launch_on(float stored, float shown)
     {
         using var scene = new PaintScene();
         scene.Setting.SetFloat(SettingKeys.MusicVolume, stored);
+        var warnings = new List<string>();
+        void Sink(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+        var (setting, audio) = (QuorvelGame.Game.Setting, QuorvelGame.Game.Audio);
+        Engine.Debug.AddSink(Sink);
+        try
+        {
+            (QuorvelGame.Game.Setting, QuorvelGame.Game.Audio) = (scene.Setting, scene.Audio);
+            QuorvelGame.Game.InitSettingConfig();
+            Assert.Equal(shown, scene.Audio[SoundModuleType.Music]);
+            // The store refuses to keep a non-number (its own line); a kept value out of range gets one line here.
+            Assert.Equal(float.IsNaN(stored) ? 0 : 1, warnings.Count(w => w.Contains("音量")));
+        }
+        finally
+        {
+            Engine.Debug.RemoveSink(Sink);
+            (QuorvelGame.Game.Setting, QuorvelGame.Game.Audio) = (setting, audio);
+        }
         var dialog = scene.Open<SettingDialog>();
         Assert.Equal(shown, dialog.Music.Value);
     }

@@ -18,6 +18,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private GalleryConfig? m_Config;
     private GalleryData? m_GalleryData;
     private float m_UpgradeCost;
+    private bool m_AtMaxLevel;
 
     public GalleryConfig? Config => m_Config;
 
@@ -61,20 +62,19 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
             if (CostText != null) CostText.Value = FeatureUi.Number(config.UnLockCost);
             var unlock = UnLockBtn;
             FeatureUi.Replace(unlock, UnLock);
-            if (unlock != null) unlock.Interactable = user.IsToGalleryTitleRank(config.Id) && user.CanAfford(config.CostCurrencyType, config.UnLockCost);
+            RefreshUnLockState(user);
         }
 
         UnLockPanel?.SetActive(unlocked);
         if (unlocked)
         {
             var level = user.GetGalleryLevel(config.Id);
-            var atMax = level >= config.MaxLevel;
-            if (GalleryName != null) GalleryName.Value = config.Title + " Lv." + (atMax ? "Max" : level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            m_AtMaxLevel = level >= config.MaxLevel;
+            if (GalleryName != null) GalleryName.Value = config.Title + " Lv." + (m_AtMaxLevel ? "Max" : level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             m_UpgradeCost = user.GetGalleryUpgradeCost(config.Id);
-            if (UpgradeCost != null) UpgradeCost.Value = atMax ? "Max" : FeatureUi.Number(m_UpgradeCost);
-            var upgrade = UpgradeBtn;
-            FeatureUi.Replace(upgrade, Upgrade);
-            if (upgrade != null) upgrade.Interactable = !atMax && user.CanAfford(config.CostCurrencyType, m_UpgradeCost);
+            if (UpgradeCost != null) UpgradeCost.Value = m_AtMaxLevel ? "Max" : FeatureUi.Number(m_UpgradeCost);
+            FeatureUi.Replace(UpgradeBtn, Upgrade);
+            RefreshUpgradeState(user);
             FeatureUi.Replace(GainBtn, Collect);
             RefreshRewardLabels();
         }
@@ -87,15 +87,34 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     {
         if (m_Config == null) return;
         var user = UserData.Instance;
+        // Money is earned and spent elsewhere while the window is open, so the buttons follow the purse.
         if (m_GalleryData == null)
         {
-            if (TitleRankText != null) TitleRankText.Color = user.IsToGalleryTitleRank(m_Config.Id) ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
-            if (CostText != null) CostText.Color = user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost) ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
+            RefreshUnLockState(user);
             return;
         }
         m_GalleryData.SetTime(DateTime.Now, RefreshRewardLabels);
         var gain = GainBtn;
         if (gain != null) gain.Interactable = m_GalleryData.CanGainReward;
+        RefreshUpgradeState(user);
+    }
+
+    private void RefreshUnLockState(UserData user)
+    {
+        if (m_Config == null) return;
+        var rankMet = user.IsToGalleryTitleRank(m_Config.Id);
+        var affordable = user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost);
+        if (TitleRankText != null) TitleRankText.Color = rankMet ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
+        if (CostText != null) CostText.Color = affordable ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
+        var unlock = UnLockBtn;
+        if (unlock != null) unlock.Interactable = rankMet && affordable;
+    }
+
+    private void RefreshUpgradeState(UserData user)
+    {
+        if (m_Config == null) return;
+        var upgrade = UpgradeBtn;
+        if (upgrade != null) upgrade.Interactable = !m_AtMaxLevel && user.CanAfford(m_Config.CostCurrencyType, m_UpgradeCost);
     }
 
     private void RefreshRewardLabels()

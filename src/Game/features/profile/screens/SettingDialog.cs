@@ -53,17 +53,7 @@ public class SettingDialog : Dialog
         ExitBtn.OnClick.AddListener(OnExit);
     }
 
-    /// <summary>A stored volume, kept within 0..1 whatever the preference file says.</summary>
-    private static float StoredVolume(string key)
-    {
-        var value = Setting?.GetFloat(key, SettingKeys.DefaultVolume) ?? SettingKeys.DefaultVolume;
-        if (float.IsNaN(value) || float.IsInfinity(value))
-        {
-            Log.Warning("音量设置无效: " + key + " = " + value);
-            return SettingKeys.DefaultVolume;
-        }
-        return Math.Clamp(value, 0f, 1f);
-    }
+    private static float StoredVolume(string key) => Setting?.GetVolume(key) ?? SettingKeys.DefaultVolume;
 
     private void OnUiSoundMuted(bool muted)
     {

@@ -11,6 +11,8 @@ public class ActiveSkillBtn : MonoBehaviour
 {
     public Button? ClickBtn;
     public Image? SkillIcon;
+    /// <summary>The empty slot's frame, hidden while a skill sits in the slot.</summary>
+    public Image? Backdrop;
     public Image? UseMask;
     public Image? CdMask;
     /// <summary>Seconds left in the current phase, empty while idle.</summary>
@@ -34,6 +36,7 @@ public class ActiveSkillBtn : MonoBehaviour
         IsConfig = false;
         if (ClickBtn != null) ClickBtn.Interactable = false;
         SetShown(SkillIcon, false);
+        SetShown(Backdrop, true);
         SetShown(UseMask, false);
         SetShown(CdMask, false);
         if (TimeText != null) TimeText.Value = string.Empty;
@@ -46,6 +49,7 @@ public class ActiveSkillBtn : MonoBehaviour
         SkillData = data;
         IsConfig = true;
         if (ClickBtn != null) ClickBtn.Interactable = true;
+        SetShown(Backdrop, false);
         if (SkillIcon != null)
         {
             var icon = DesignData.Get<SkillDatabase>().FindSkillConfig(skillId)?.Icon;
