@@ -159,5 +159,11 @@ public class RenderTests : SceneTest
             Near(new Color(0f, 1f, 0f), Pixel(230, 320));
             Near(Color.Red, Pixel(185, 320));
         }
+
+        // A copy keeps no share of the original's picture: it draws its own, where it is put.
+        var copy = GameObject.Instantiate(image.GameObject);
+        copy.Transform.AnchoredPosition = new Vector2(-200, 0);
+        for (var frame = 0; frame < 3; frame++) Near(new Color(0f, 1f, 0f), Pixel(80, 320));
+        Near(new Color(0f, 1f, 0f), Pixel(230, 320));
     }
 }

@@ -39,7 +39,7 @@ public sealed class Image : Graphic
     private float m_RadialWidth;
     private float m_RadialHeight;
     private float m_FillAmount = 1f;
-    private readonly PixelSizedSprite m_PixelSized = new();
+    private PixelSizedSprite? m_PixelSized;
 
     public Sprite? Sprite { get; set; }
     public Material? Material { get; set; }
@@ -96,7 +96,7 @@ public sealed class Image : Graphic
         {
             var sliced = Type == ImageType.Sliced && Sprite.HasBorder;
             var destination = sliced ? new SKRect(0, 0, width, height) : FitRect(Sprite, width, height);
-            if (m_PixelSized.TryDraw(canvas, Sprite, sliced, color with { A = 1f }, destination, paint, TintFilter(color), resources.Sampling))
+            if ((m_PixelSized ??= new PixelSizedSprite()).TryDraw(canvas, Sprite, sliced, color with { A = 1f }, destination, paint, TintFilter(color), resources.Sampling))
                 return;
         }
         paint.ColorFilter = TintFilter(color);
@@ -254,6 +254,7 @@ public sealed class Image : Graphic
         m_Filter = null;
         m_RadialPath?.Dispose();
         m_RadialPath = null;
-        m_PixelSized.Dispose();
+        m_PixelSized?.Dispose();
+        m_PixelSized = null;
     }
 }
