@@ -163,16 +163,29 @@ public sealed class BinarySaveStoreTests : IDisposable
         Assert.False(File.Exists(m_Directory.File("UserData.tmp")));
     }
 
-    [Fact]
-    public void DamagedMainFileFallsBackToTheBackup()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DamagedMainFileFallsBackToTheBackupAndNeitherIsLost(bool backupDamagedToo)
     {
         Store().BinarySave("UserData", new Rich { Name = "first" });
         Store().BinarySave("UserData", new Rich { Name = "second" });
         File.WriteAllBytes(m_Directory.File("UserData"), [1, 2, 3]);
+        if (backupDamagedToo)
+        {
+            File.WriteAllBytes(m_Directory.File("UserData.bak"), [4, 5, 6]);
+        }
 
-        Assert.Equal("first", Store().BinaryLoad<Rich>("UserData", null)!.Name);
-        Assert.Single(m_Log.Errors);
-        Assert.Equal("存档损坏，读取备份存档", Assert.Single(m_Log.Warnings));
+        Assert.Equal(backupDamagedToo ? null : "first", Store().BinaryLoad<Rich>("UserData", null)?.Name);
+
+        Assert.Equal(backupDamagedToo ? 2 : 1, m_Log.Errors.Count);
+        Assert.Contains("存档损坏，读取备份存档", m_Log.Warnings);
+        var kept = Directory.GetFiles(m_Directory.Path, "UserData*.bad-*").Select(File.ReadAllBytes).ToList();
+        Assert.Equal(backupDamagedToo ? [[1, 2, 3], [4, 5, 6]] : [[1, 2, 3]], kept.OrderBy(b => b[0]));
+        // The next save neither meets the damaged file nor turns it into the backup.
+        Store().BinarySave("UserData", new Rich { Name = "third" });
+        Assert.Equal("third", Store().BinaryLoad<Rich>("UserData", null)!.Name);
+        Assert.Equal(backupDamagedToo ? 2 : 1, Directory.GetFiles(m_Directory.Path, "UserData*.bad-*").Length);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ namespace Brushwillow;
 
 public partial class UserData
 {
+    public const string DefaultPlayerName = "玩家";
+
     /// <summary>A new player built from the design data, which must be loaded first.</summary>
     private UserData()
     {
@@ -12,7 +14,7 @@ public partial class UserData
         IsFirstNewPainting = true;
 
         PlayerId = Guid.NewGuid().ToString("D");
-        PlayerName = new LogicValue<string>("玩家");
+        PlayerName = new LogicValue<string>(DefaultPlayerName);
         PlayerHeadId = new LogicValue<int>(-1);
 
         m_Pixel = new Currency(0, DefaultCurrencyLimit);

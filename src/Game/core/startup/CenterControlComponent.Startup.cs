@@ -14,15 +14,13 @@ public partial class CenterControlComponent
     /// <summary>The player has been loaded or created; only then may it be written.</summary>
     public bool IsUserDataLoaded { get; private set; }
 
+    /// <summary>The save file the current player came from; null for a new player.</summary>
+    private string? m_PlayerFile;
+
     /// <summary>Called once the design data is in: the player is loaded (or made), then the start screen shows.</summary>
     public void LoadUserData()
     {
-        var save = Game.GetComponent<SaveComponent>();
-        var loaded = save?.BinaryLoad<UserData>(UserDataFileName, static (_, _) => { });
-        UserData.Load(loaded);
-        var u = UserData.Instance;
-        u.Update();
-        u.CheckData();
+        PreparePlayer(Game.GetComponent<SaveComponent>());
         IsUserDataLoaded = true;
         SavePoint.Connect(SaveGame);
         ShowLoadingAndStartScreens();
@@ -36,12 +34,85 @@ public partial class CenterControlComponent
         if (hud == null) return;
         hud.InstantiateMainHud(() =>
         {
-            UserDataLoad(userData);
+            var u = BindPlayer(userData);
             onEnterComplete?.Invoke();
             IsUiLoadFinish = true;
-            if (hud.Loading != null) hud.Loading.DelayHide(2f, () => AfterEntering(userData));
-            else AfterEntering(userData);
+            if (hud.Loading != null) hud.Loading.DelayHide(2f, () => AfterEntering(u));
+            else AfterEntering(u);
         });
+    }
+
+    /// <summary>
+    /// Makes the saved player the instance, mended and with its statistics rebuilt. A saved player
+    /// on which that fails is kept aside (never saved over) and the backup is tried, then a new
+    /// player is made; a file that gives no player at all is kept aside the same way.
+    /// </summary>
+    private void PreparePlayer(SaveComponent? save)
+    {
+        m_PlayerFile = null;
+        // Each round that does not end the search moves one file aside: the main file, then its backup.
+        for (var round = 0; round < 3 && save != null; round++)
+        {
+            var loaded = save.BinaryLoad<UserData>(UserDataFileName, static (_, _) => { }, out var loadedFrom);
+            if (loaded == null || loadedFrom == null)
+            {
+                // A main file that gave no player (too old, or not a player): the backup may still hold one.
+                if (save.KeepAside(UserDataFileName) == null) break;
+                continue;
+            }
+            UserData.Load(loaded);
+            try
+            {
+                Prepare(loaded);
+                m_PlayerFile = loadedFrom;
+                return;
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+                Log.Error("存档 " + loadedFrom + " 的玩家数据无法使用");
+                UserData.Dispose();
+                if (save.KeepAside(loadedFrom) == null) break;
+            }
+        }
+        UserData.Dispose();
+        // A new player failing here is a fault of the game or its design data, not of a file.
+        Prepare(UserData.Instance);
+    }
+
+    private static void Prepare(UserData u)
+    {
+        u.RepairLoaded();
+        u.Update();
+        u.CheckData();
+    }
+
+    /// <summary>Binds the player to the main screen; a saved player that cannot be bound gives way as in <see cref="PreparePlayer"/>.</summary>
+    internal UserData BindPlayer(UserData u)
+    {
+        var save = Game.GetComponent<SaveComponent>();
+        // Ends: each failure moves the failing file aside or falls to a new player, whose failure is not caught.
+        for (var round = 0; ; round++)
+        {
+            try
+            {
+                UserDataLoad(u);
+                return u;
+            }
+            catch (Exception exception) when (m_PlayerFile != null && save != null)
+            {
+                Log.Error(exception);
+                Log.Error("存档 " + m_PlayerFile + " 的玩家无法显示");
+                if (save.KeepAside(m_PlayerFile) != null && round < 2) PreparePlayer(save);
+                else
+                {
+                    m_PlayerFile = null;
+                    UserData.Dispose();
+                    Prepare(UserData.Instance);
+                }
+                u = UserData.Instance;
+            }
+        }
     }
 
     /// <summary>Writes the whole player under "UserData"; before the player is loaded there is nothing to write.</summary>

@@ -1,5 +1,6 @@
 using Brushwillow;
 using System.Buffers.Binary;
+using System.Globalization;
 using QuorvelFramework.Runtime.Nrbf;
 
 namespace QuorvelFramework.Runtime;
@@ -10,7 +11,8 @@ namespace QuorvelFramework.Runtime;
 /// <para>
 /// A save is written beside the old file, flushed to disk and renamed over it, the previous file
 /// kept as "&lt;name&gt;.bak": a crash in the middle of a save leaves the last good file in place.
-/// When the main file is missing or unreadable the backup is loaded.
+/// When the main file is missing or unreadable the backup is loaded; an unreadable file is kept
+/// aside as "&lt;name&gt;.bad-&lt;time&gt;", never deleted or written over.
 /// </para>
 /// </summary>
 internal sealed class BinarySaveStore
@@ -19,6 +21,7 @@ internal sealed class BinarySaveStore
     private const int HeaderSize = 16;
     private const string BackupSuffix = ".bak";
     private const string TemporarySuffix = ".tmp";
+    private const string AsideSuffix = ".bad-";
 
     private readonly SaveSerializer m_Serializer;
 
@@ -87,20 +90,35 @@ internal sealed class BinarySaveStore
     /// Reads the save file: null when there is none, when it is too old, when its root is not a
     /// <typeparamref name="T"/>, or when neither it nor its backup can be read.
     /// </summary>
-    public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic) where T : class
+    public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic) where T : class =>
+        BinaryLoad(fileName, saveUpdateLogic, out _);
+
+    /// <summary>
+    /// As <see cref="BinaryLoad{T}(string, Action{T, int}?)"/>, telling which file the result came
+    /// from ("&lt;name&gt;" or its backup). A file that cannot be read is kept aside under a name of its
+    /// own, so that no later save replaces it.
+    /// </summary>
+    public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic, out string? loadedFrom) where T : class
     {
+        loadedFrom = null;
         var path = DirPath + fileName;
-        var backup = path + BackupSuffix;
+        var backupName = fileName + BackupSuffix;
         if (File.Exists(path))
         {
             var value = Read(path, saveUpdateLogic, out var damaged);
-            if (!damaged || !File.Exists(backup))
+            if (!damaged)
             {
+                loadedFrom = value is null ? null : fileName;
                 return value;
+            }
+            KeepAside(fileName);
+            if (!File.Exists(DirPath + backupName))
+            {
+                return null;
             }
             Log.Warning("存档损坏，读取备份存档");
         }
-        else if (File.Exists(backup))
+        else if (File.Exists(DirPath + backupName))
         {
             Log.Warning("存档缺失，读取备份存档");
         }
@@ -108,7 +126,43 @@ internal sealed class BinarySaveStore
         {
             return null;
         }
-        return Read(backup, saveUpdateLogic, out _);
+        var fromBackup = Read(DirPath + backupName, saveUpdateLogic, out var backupDamaged);
+        if (backupDamaged)
+        {
+            KeepAside(backupName);
+        }
+        loadedFrom = fromBackup is null ? null : backupName;
+        return fromBackup;
+    }
+
+    /// <summary>
+    /// Renames a save file that cannot be used to "&lt;name&gt;.bad-&lt;time&gt;" beside it, where
+    /// saves never write, and logs where it went; null when there was no such file or it could not be moved.
+    /// </summary>
+    public string? KeepAside(string fileName)
+    {
+        var path = DirPath + fileName;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            var stem = path + AsideSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            var aside = stem;
+            for (var n = 2; File.Exists(aside); n++)
+            {
+                aside = stem + "-" + n;
+            }
+            File.Move(path, aside);
+            Log.Warning("存档 " + fileName + " 无法使用, 已另存为 " + aside);
+            return aside;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("存档 " + fileName + " 无法另存: " + exception.Message);
+            return null;
+        }
     }
 
     private T? Read<T>(string path, Action<T, int>? saveUpdateLogic, out bool damaged) where T : class
@@ -141,7 +195,12 @@ internal sealed class BinarySaveStore
             using var content = GZipUtil.IsGZipHeader(payload)
                 ? GZipUtil.Decompress(payload, m_Serializer.Limits.MaxPayloadBytes)
                 : new MemoryStream(payload, writable: false);
-            var value = m_Serializer.Deserialize<T>(content, out _);
+            var report = new LoadReport();
+            var value = m_Serializer.Deserialize<T>(content, out _, report);
+            if (value is not null)
+            {
+                report.WriteToLog();
+            }
             if (subVersion < SaveFileSubVersion)
             {
                 Log.Warning("本地存档需要更新");

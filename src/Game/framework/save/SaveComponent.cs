@@ -61,6 +61,13 @@ public class SaveComponent : QuorvelFrameworkComponent
     /// <summary>Reads DirPath + fileName (or its backup); null when missing, too old, of another type or unreadable.</summary>
     public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic) where T : class => Binary.BinaryLoad(fileName, saveUpdateLogic);
 
+    /// <summary>As <see cref="BinaryLoad{T}(string, Action{T, int}?)"/>, telling which file (the main one or its backup) the result came from.</summary>
+    public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic, out string? loadedFrom) where T : class =>
+        Binary.BinaryLoad(fileName, saveUpdateLogic, out loadedFrom);
+
+    /// <summary>Moves a save file the game cannot use out of the way of later saves, keeping it; returns where it went.</summary>
+    public string? KeepAside(string fileName) => Binary.KeepAside(fileName);
+
     public void JsonSave(string fileName, object saveObject) => Json().JsonSave(fileName, saveObject);
 
     public object? JsonLoad(string fileName, Type pType) => Json().JsonLoad(fileName, pType);

@@ -53,6 +53,22 @@ internal static class PanelSprites
         c.DrawRoundRect(new SKRect(10, 9, 86, 84), 4, 4, highlight);
     });
 
+    /// <summary>
+    /// The tutorial's marker round the control it explains: a thin gold line with a soft glow,
+    /// clear inside so a small control (a single line of text) still reads through it.
+    /// </summary>
+    public static SKImage GuideFrame() => SpriteCanvas.Render(48, 48, c =>
+    {
+        var rect = new SKRect(6, 6, 42, 42);
+        using var glow = SpriteCanvas.Stroke(new SKColor(0x90F6D77A), 7);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+        c.DrawRoundRect(rect, 9, 9, glow);
+        using var line = SpriteCanvas.Stroke(SpritePalette.GoldDeep, 3.5f);
+        c.DrawRoundRect(rect, 9, 9, line);
+        using var shine = SpriteCanvas.Stroke(SpritePalette.GoldLight, 1.5f);
+        c.DrawRoundRect(rect, 9, 9, shine);
+    });
+
     /// <summary>The name plate of a gallery: a gold ribbon when unlocked, grey stone when still locked.</summary>
     public static SKImage NamePlate(bool unlocked) => SpriteCanvas.Render(192, 64, c =>
     {

@@ -102,6 +102,7 @@ internal static class SpriteArt
         Add("Panel_Dark", () => PanelSprites.Card(new SKColor(0xFF5E4534), SpritePalette.Ink, new SKColor(0xFF2E2018)), card);
         Add("BottomBar_Bg", () => PanelSprites.Card(SpritePalette.PaperDeep, SpritePalette.PaperEdge, SpritePalette.InkSoft, 3, 96, 26), card);
         Add("Frame_Gold", PanelSprites.GoldFrame, new SpriteBorder(26, 26, 26, 26));
+        Add("Guide_Frame", PanelSprites.GuideFrame, new SpriteBorder(16, 16, 16, 16));
         var pill = new SpriteBorder(26, 24, 26, 24);
         Add("Btn_Red", () => PanelSprites.Button(SpritePalette.Vermilion), pill);
         Add("Btn_Green", () => PanelSprites.Button(SpritePalette.Jade), pill);

@@ -52,25 +52,36 @@ public static class GuideSequences
             "技能用完后需要冷却，冷却结束就能再次使用。画作越大，解锁的技能越多。", shiftX: -200f),
     ];
 
-    /// <summary>The first match invitation: the countdown and what a match asks.</summary>
-    public static List<GuideCommand> Match(RectTransform templates) =>
-    [
-        Explain(templates, MainLayout.MatchTip, new Vector2(96f, 120f), below: true,
-            "你收到了比赛邀请！这里显示离比赛开始还有几个季度。", shiftX: -200f, animate: true),
-        Explain(templates, MainLayout.MatchTip, new Vector2(96f, 120f), below: true,
-            "比赛当天，选一幅完成的画作参赛，名次越高，奖励和声望越多。", shiftX: -200f),
-    ];
+    /// <summary>
+    /// The first match invitation, over the letter itself (the main screen's match tip appears
+    /// only once the player agrees): when the match is, then what it asks for. Both bubbles sit in
+    /// one place, over the letter's words and clear of its title, both answers and its buttons.
+    /// </summary>
+    public static List<GuideCommand> Match(RectTransform templates)
+    {
+        var size = MatchInvitationDialogTemplate.ValueSize;
+        var when = MatchInvitationDialogTemplate.TimeValueOnCanvas;
+        var what = MatchInvitationDialogTemplate.ArtDesignValueOnCanvas;
+        return
+        [
+            Explain(templates, when, size, below: false,
+                "你收到了比赛邀请！这里显示离比赛开始还有几个季度。", shiftX: -80f, animate: true),
+            Explain(templates, what, size, below: false,
+                "比赛当天，选一幅符合<color=#C8553D>作品要求</color>的完成画作参赛，名次越高，奖励和声望越多。", shiftX: -80f,
+                bubbleGap: GuideFrameTemplate.BubbleGap + when.Y - what.Y),
+        ];
+    }
 
     private static GuideCommand Explain(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
-        float shiftX = 0f, bool animate = false) =>
-        Step(templates, centre, size, below, content, shiftX, animate, clickMask: true);
+        float shiftX = 0f, bool animate = false, float bubbleGap = GuideFrameTemplate.BubbleGap) =>
+        Step(templates, centre, size, below, content, shiftX, animate, clickMask: true, bubbleGap);
 
     private static GuideCommand Press(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
         float shiftX = 0f) =>
-        Step(templates, centre, size, below, content, shiftX, animate: false, clickMask: false);
+        Step(templates, centre, size, below, content, shiftX, animate: false, clickMask: false, GuideFrameTemplate.BubbleGap);
 
     private static GuideCommand Step(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
-        float shiftX, bool animate, bool clickMask) => new()
+        float shiftX, bool animate, bool clickMask, float bubbleGap) => new()
     {
         IsPlayAnim = animate,
         TextAnimTime = Math.Clamp(content.Length / 24f, 0.6f, 1.6f),
@@ -78,7 +89,7 @@ public static class GuideSequences
         Position = MainLayout.FromCentre(centre),
         AnchorPoint = new Vector2(0.5f, 0.5f),
         WidthAndHeight = size + new Vector2(16f, 16f),
-        Template = GuideFrameTemplate.Build(templates, bubbleAbove: !below, shiftX),
+        Template = GuideFrameTemplate.Build(templates, bubbleAbove: !below, shiftX, bubbleGap),
         Content = content,
     };
 }

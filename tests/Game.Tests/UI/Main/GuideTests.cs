@@ -68,6 +68,45 @@ public class GuideTests
         Assert.Equal(50, u.GetCurrencyValue(CurrencyType.AccumulationPixel));
     }
 
+    [Fact]
+    public void The_match_guide_frames_the_open_invitation_when_then_what_with_its_title_and_buttons_clear()
+    {
+        using var scene = new MainScene();
+        MatchScreens.Attach();
+        try
+        {
+            MatchScreen.Current!.OpenInvitation(_ => { });
+            scene.Host.Step(3);
+            var invitation = Scene.Current.Find("UI/DialogRoot/MatchInvitationDialog")!.GetComponent<MatchInvitationDialog>()!;
+            var guide = scene.Main.MatchGuide!;
+            LayoutSystem.Run(Scene.Current);
+            var title = invitation.Transform.Find("Panel/Title")!.WorldRect;
+            var buttons = new[] { invitation.AgreeBtn!.Transform.WorldRect, invitation.CloseBtn!.Transform.WorldRect };
+            var values = new[] { invitation.TimeValue!, invitation.ArtDesignValue! };
+            scene.Host.StepSeconds(2);
+            scene.Shot("guide-match");
+            foreach (var framed in values)
+            {
+                var step = guide.CurrentCommand!;
+                var frame = step.Frame!.WorldRect;
+                Assert.True(frame.Contains(framed.Transform.WorldRect.Center), "the step frames something else");
+                var bubble = step.Frame.Find("Dialog")!.WorldRect;
+                Assert.False(Overlaps(bubble, title), "the bubble covers the title");
+                Assert.All(buttons.Concat(values.Select(v => v.Transform.WorldRect)), r => Assert.False(Overlaps(bubble, r), "the bubble covers the letter"));
+                scene.Host.StepSeconds(3);
+                scene.Host.TapAt(new Vector2(20f, 20f));
+                scene.Host.Step(2);
+            }
+            Assert.False(guide.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            MatchScreen.Current = null;
+        }
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
     private static GuideCommand Explaining(GuideCommand step)
     {
         step.ClickMaskCanNext = true;

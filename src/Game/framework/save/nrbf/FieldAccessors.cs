@@ -4,8 +4,8 @@ using System.Reflection.Emit;
 namespace QuorvelFramework.Runtime.Nrbf;
 
 /// <summary>
-/// Compiled getters and setters of one field, made once per saved type so that saving and loading
-/// never go through reflection per object. The owner is passed as object (boxed for structs: the
+/// Compiled getters and setters of one field (and a type's parameterless constructor), made once
+/// per saved type so that saving and loading never go through reflection per object. The owner is passed as object (boxed for structs: the
 /// setter writes into the box).
 /// </summary>
 internal static class FieldAccessors
@@ -32,6 +32,21 @@ internal static class FieldAccessors
         il.Emit(OpCodes.Stfld, field);
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, TValue>>();
+    }
+
+    /// <summary>A compiled call of the parameterless constructor (of any visibility), or null when there is none.</summary>
+    public static Func<object>? Constructor(Type type)
+    {
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor is null || type.IsAbstract)
+        {
+            return null;
+        }
+        var method = new DynamicMethod("new_" + type.Name, typeof(object), Type.EmptyTypes, type.Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object>>();
     }
 
     private static void EmitOwner(ILGenerator il, Type owner)

@@ -18,13 +18,29 @@ internal sealed class GraphReader
     private readonly Dictionary<SerializationRecordId, object> m_Objects = [];
     private readonly Dictionary<TypeName, string> m_Keys = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SerializationRecordId> m_ValuesInProgress = [];
+    private readonly RecordShape?[] m_Shapes;
     private long m_Elements;
     private int m_Depth;
 
-    public GraphReader(SaveTypeTable table, SaveLimits limits)
+    public GraphReader(SaveTypeTable table, SaveLimits limits, LoadReport report)
     {
         m_Table = table;
         m_Limits = limits;
+        m_Shapes = new RecordShape?[table.Count];
+        Report = report;
+    }
+
+    public LoadReport Report { get; }
+
+    /// <summary>Which of a class's fields its records in this file hold; worked out once per member list.</summary>
+    public RecordShape ShapeOf(SavedType owner, SavedField[] fields, ClassRecord record)
+    {
+        ref var known = ref m_Shapes[owner.Slot];
+        if (known is null || !ReferenceEquals(known.MemberNames, record.MemberNames))
+        {
+            known = RecordShape.Of(owner, fields, record, Report);
+        }
+        return known;
     }
 
     /// <summary>The entry a record's type stands for, or null when the table has none.</summary>

@@ -35,12 +35,13 @@ internal sealed class SaveSerializer
 
     /// <summary>
     /// The root object when it is a <typeparamref name="T"/>; <paramref name="foreign"/> tells a well-formed
-    /// stream of another root type from a damaged one, which throws.
+    /// stream of another root type from a damaged one, which throws. What the load mended for a
+    /// file of another build goes to <paramref name="report"/>.
     /// </summary>
-    public T? Deserialize<T>(Stream payload, out bool foreign) where T : class
+    public T? Deserialize<T>(Stream payload, out bool foreign, LoadReport? report = null) where T : class
     {
         var root = NrbfDecoder.Decode(payload, leaveOpen: true);
-        var reader = new GraphReader(m_Table, m_Limits);
+        var reader = new GraphReader(m_Table, m_Limits, report ?? new LoadReport());
         var entry = reader.Resolve(root);
         foreign = entry is null || !typeof(T).IsAssignableFrom(entry.Type);
         if (foreign)

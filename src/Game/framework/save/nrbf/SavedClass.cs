@@ -46,18 +46,41 @@ internal static class SavedMembers
         }
         return [.. fields];
     }
+
+    /// <summary>Reads the fields the record holds; the others keep the value they have.</summary>
+    public static void Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape)
+    {
+        var present = shape.Present;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            if (present is null || present[i])
+            {
+                fields[i].Read(reader, owner, record);
+            }
+        }
+    }
 }
 
+/// <summary>
+/// A saved class. A file of another build may lack some of its fields or hold null where this
+/// build always puts an object; when the class has a parameterless constructor, such fields take
+/// the value a new object of the class has (for the player, the new player's).
+/// </summary>
 internal sealed class SavedClass<T> : SavedType<T?> where T : class
 {
     private SavedField[] m_Fields = [];
+    private SavedField[] m_Nullable = [];
     private ClassMetadata m_Metadata = null!;
+    private Func<object>? m_New;
+    private bool[]? m_NullInNew;
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(T));
 
     public override void Bind(SaveTypeTable table)
     {
         m_Fields = SavedMembers.Of(typeof(T), table);
+        m_Nullable = [.. m_Fields.Where(f => f.CanBeNull)];
+        m_New = FieldAccessors.Constructor(typeof(T));
         m_Metadata = new ClassMetadata(this, [.. m_Fields.Select(f => f.Name)], [.. m_Fields.Select(f => f.SlotType)]);
     }
 
@@ -83,11 +106,46 @@ internal sealed class SavedClass<T> : SavedType<T?> where T : class
         // As the platform's formatter does: no constructor runs, fields come from the file.
         var value = RuntimeHelpers.GetUninitializedObject(typeof(T));
         reader.Register(record.Id, value);
-        foreach (var field in m_Fields)
+        var shape = reader.ShapeOf(this, m_Fields, classRecord);
+        SavedMembers.Read(reader, value, classRecord, m_Fields, shape);
+        if (m_New is not null)
         {
-            field.Read(reader, value, classRecord);
+            Mend(reader, value, shape);
         }
         return value;
+    }
+
+    private void Mend(GraphReader reader, object value, RecordShape shape)
+    {
+        // One new object per mended object: what it holds is never shared between two of them.
+        object? fresh = null;
+        foreach (var field in shape.Missing)
+        {
+            fresh ??= NewObject();
+            field.Copy(fresh, value);
+        }
+        for (var i = 0; i < m_Nullable.Length; i++)
+        {
+            var field = m_Nullable[i];
+            if (!field.IsNull(value) || m_NullInNew?[i] == true)
+            {
+                continue;
+            }
+            fresh ??= NewObject();
+            if (!field.IsNull(fresh))
+            {
+                field.Copy(fresh, value);
+                reader.Report.Filled(Type, field.Name);
+            }
+        }
+    }
+
+    /// <summary>A new object; the first one also tells which fields a new object leaves null, so a null read there costs nothing.</summary>
+    private object NewObject()
+    {
+        var fresh = m_New!();
+        m_NullInNew ??= [.. m_Nullable.Select(f => f.IsNull(fresh))];
+        return fresh;
     }
 }
 
@@ -121,10 +179,8 @@ internal sealed class SavedStruct<T> : SavedType<T> where T : struct
         var classRecord = reader.ExpectValueRecord(record, Key);
         object boxed = default(T);
         reader.EnterValue(classRecord);
-        foreach (var field in m_Fields)
-        {
-            field.Read(reader, boxed, classRecord);
-        }
+        // A struct has no new-object state of its own: fields the record lacks stay at their default.
+        SavedMembers.Read(reader, boxed, classRecord, m_Fields, reader.ShapeOf(this, m_Fields, classRecord));
         reader.LeaveValue(classRecord);
         return (T)boxed;
     }

@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace QuorvelFramework.Runtime.Nrbf;
 
-/// <summary>An enumeration: a small inline record of its type with one member "value__".</summary>
+/// <summary>
+/// An enumeration: a small inline record of its type with one member "value__". A value the
+/// enumeration does not name is damage (flag sets excepted: any combination is theirs).
+/// </summary>
 internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     where T : struct, Enum
     where TUnderlying : struct
@@ -11,6 +14,7 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     private const string ValueMember = "value__";
     private SavedPrimitive<TUnderlying> m_Underlying = null!;
     private ClassMetadata m_Metadata = null!;
+    private HashSet<T>? m_Named;
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(T));
 
@@ -18,6 +22,7 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     {
         m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
         m_Metadata = new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]);
+        m_Named = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false) ? null : [.. Enum.GetValues<T>()];
     }
 
     public override void WriteValue(GraphWriter writer, T value)
@@ -31,7 +36,12 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     public override T ReadElement(GraphReader reader, SerializationRecord? record)
     {
         var enumRecord = reader.ExpectValueRecord(record, Key);
-        var value = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
-        return Unsafe.As<TUnderlying, T>(ref value);
+        var raw = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
+        var value = Unsafe.As<TUnderlying, T>(ref raw);
+        if (m_Named is not null && !m_Named.Contains(value))
+        {
+            throw new InvalidDataException($"{raw} is not a value of {typeof(T).Name}");
+        }
+        return value;
     }
 }

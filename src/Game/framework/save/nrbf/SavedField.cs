@@ -13,9 +13,17 @@ internal abstract class SavedField
 
     public abstract SlotType SlotType { get; }
 
+    /// <summary>A field of a reference type: one that a save can leave null.</summary>
+    public abstract bool CanBeNull { get; }
+
     public abstract void Write(GraphWriter writer, object owner);
 
     public abstract void Read(GraphReader reader, object owner, ClassRecord record);
+
+    public abstract bool IsNull(object owner);
+
+    /// <summary>Gives <paramref name="target"/> the value this field has in <paramref name="source"/>.</summary>
+    public abstract void Copy(object source, object target);
 
     public static SavedField Create(string name, FieldInfo field, SaveTypeTable table)
     {
@@ -40,7 +48,13 @@ internal sealed class SavedField<TValue> : SavedField
 
     public override SlotType SlotType => m_Type.SlotType;
 
+    public override bool CanBeNull { get; } = !typeof(TValue).IsValueType;
+
     public override void Write(GraphWriter writer, object owner) => m_Type.WriteValue(writer, m_Get(owner));
 
     public override void Read(GraphReader reader, object owner, ClassRecord record) => m_Set(owner, m_Type.ReadMember(reader, record, Name));
+
+    public override bool IsNull(object owner) => m_Get(owner) is null;
+
+    public override void Copy(object source, object target) => m_Set(target, m_Get(source));
 }

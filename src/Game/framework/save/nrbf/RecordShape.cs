@@ -1,0 +1,50 @@
+using System.Formats.Nrbf;
+
+namespace QuorvelFramework.Runtime.Nrbf;
+
+/// <summary>
+/// Which members of a saved class the records of one file hold. A file of another build may lack
+/// fields this build added, or hold fields it dropped; all records of a type in one file share
+/// their member list, so this is worked out once per type and load.
+/// </summary>
+internal sealed class RecordShape
+{
+    private RecordShape(IEnumerable<string> memberNames, bool[]? present, SavedField[] missing)
+    {
+        MemberNames = memberNames;
+        Present = present;
+        Missing = missing;
+    }
+
+    /// <summary>The record member list this shape was made for (shared by the records of that layout).</summary>
+    public IEnumerable<string> MemberNames { get; }
+
+    /// <summary>Null when the records hold every field; else whether each field, in field order, is there.</summary>
+    public bool[]? Present { get; }
+
+    public SavedField[] Missing { get; }
+
+    public static RecordShape Of(SavedType owner, SavedField[] fields, ClassRecord record, LoadReport report)
+    {
+        var names = record.MemberNames;
+        var present = new bool[fields.Length];
+        var missing = new List<SavedField>();
+        for (var i = 0; i < fields.Length; i++)
+        {
+            present[i] = record.HasMember(fields[i].Name);
+            if (!present[i])
+            {
+                missing.Add(fields[i]);
+                report.Missing(owner.Type, fields[i].Name);
+            }
+        }
+        foreach (var name in names)
+        {
+            if (!fields.Any(f => f.Name == name))
+            {
+                report.Extra(owner.Type, name);
+            }
+        }
+        return new RecordShape(names, missing.Count == 0 ? null : present, [.. missing]);
+    }
+}
