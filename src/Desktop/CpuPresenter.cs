@@ -68,7 +68,6 @@ internal sealed unsafe class CpuPresenter : IPresenter
         {
             if (target != null)
             {
-                target.Canvas.Clear(SKColors.Black);
                 surface.Render(target.Canvas, pixelWidth, pixelHeight);
                 target.Flush();
                 drawn = capture == null || target.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
@@ -109,6 +108,8 @@ internal sealed unsafe class CpuPresenter : IPresenter
         else if (_texture != null)
         {
             _textureFailureLogged = false;
+            // Every pixel of the frame is drawn opaque: a plain copy to the window, no blending.
+            SDL_SetTextureBlendMode(_texture, SDL_BLENDMODE_NONE);
         }
     }
 }

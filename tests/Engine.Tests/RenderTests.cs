@@ -117,4 +117,53 @@ public class RenderTests : SceneTest
         Assert.Null(Material.FromSource("Broken", "half4 main(float2 p) { return nope; }"));
         Assert.Contains(Logged, l => l.Contains("Broken"));
     }
+    [Fact]
+    public void ScaledImagesKeptAtScreenSizeFollowTheirColourSpriteAndPlace()
+    {
+        // A 64 x 64 panel: red 20-pixel border round a white middle, drawn at half scale.
+        static Sprite Panel(SKColor middle)
+        {
+            using var bmp = new SKBitmap(64, 64);
+            bmp.Erase(SKColors.Red);
+            using (var c = new SKCanvas(bmp)) c.DrawRect(20, 20, 24, 24, new SKPaint { Color = middle });
+            return Sprite.Create(SKImage.FromBitmap(bmp), "panel", new Vector4(20, 20, 20, 20));
+        }
+        var image = Node("Panel", null, 0, 0, 200, 100).AddComponent<Image>();
+        image.Sprite = Panel(SKColors.White);
+        image.Type = ImageType.Sliced;
+
+        using var surface = SKSurface.Create(new SKImageInfo(360, 640));
+        SKColor Pixel(int x, int y)
+        {
+            m_Host.Surface.Render(surface.Canvas, 360, 640);
+            using var shot = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(shot);
+            return bitmap.GetPixel(x, y);
+        }
+
+        // The first frames draw directly, later ones from the kept picture: the same pixels.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Near(Color.White, Pixel(180, 320));
+            Near(Color.Red, Pixel(135, 320));
+        }
+        image.Color = new Color(0f, 0f, 1f);
+        for (var frame = 0; frame < 3; frame++) Near(new Color(0f, 0f, 1f), Pixel(180, 320));
+        image.Sprite = Panel(SKColors.Lime);
+        for (var frame = 0; frame < 3; frame++) Near(Color.Black, Pixel(180, 320));
+        image.Color = Color.White;
+        image.Transform.AnchoredPosition = new Vector2(100, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Near(Color.Black, Pixel(140, 320));
+            Near(new Color(0f, 1f, 0f), Pixel(230, 320));
+            Near(Color.Red, Pixel(185, 320));
+        }
+
+        // A copy keeps no share of the original's picture: it draws its own, where it is put.
+        var copy = GameObject.Instantiate(image.GameObject);
+        copy.Transform.AnchoredPosition = new Vector2(-200, 0);
+        for (var frame = 0; frame < 3; frame++) Near(new Color(0f, 1f, 0f), Pixel(80, 320));
+        Near(new Color(0f, 1f, 0f), Pixel(230, 320));
+    }
 }

@@ -36,7 +36,8 @@ public sealed class HeadlessHost : IDisposable
         if (m_Surface == null || m_Surface.Canvas.DeviceClipBounds.Width != width || m_Surface.Canvas.DeviceClipBounds.Height != height)
         {
             m_Surface?.Dispose();
-            m_Surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            // The platform's pixel order, as the desktop window draws in: pictures kept at screen size copy without swizzling.
+            m_Surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         }
         Surface.Render(m_Surface.Canvas, width, height);
         m_Surface.Canvas.Flush();

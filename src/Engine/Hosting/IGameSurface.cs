@@ -19,7 +19,7 @@ public interface IGameSurface
     /// <summary>Runs one frame that covers <paramref name="realSeconds"/> of wall-clock time.</summary>
     void Advance(double realSeconds);
 
-    /// <summary>Draws the current frame, letterboxed into a drawable of the given pixel size.</summary>
+    /// <summary>Draws the current frame, letterboxed into a drawable of the given pixel size; every pixel is painted opaque.</summary>
     void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
 
     void PointerDown(float pixelX, float pixelY);

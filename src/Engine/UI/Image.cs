@@ -39,6 +39,7 @@ public sealed class Image : Graphic
     private float m_RadialWidth;
     private float m_RadialHeight;
     private float m_FillAmount = 1f;
+    private PixelSizedSprite? m_PixelSized;
 
     public Sprite? Sprite { get; set; }
     public Material? Material { get; set; }
@@ -91,6 +92,13 @@ public sealed class Image : Graphic
 
         var paint = resources.Image;
         paint.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255));
+        if (Type != ImageType.Filled)
+        {
+            var sliced = Type == ImageType.Sliced && Sprite.HasBorder;
+            var destination = sliced ? new SKRect(0, 0, width, height) : FitRect(Sprite, width, height);
+            if ((m_PixelSized ??= new PixelSizedSprite()).TryDraw(canvas, Sprite, sliced, color with { A = 1f }, destination, paint, TintFilter(color), resources.Sampling))
+                return;
+        }
         paint.ColorFilter = TintFilter(color);
         switch (Type)
         {
@@ -153,7 +161,7 @@ public sealed class Image : Graphic
         return m_Filter;
     }
 
-    private static void DrawSliced(SKCanvas canvas, Sprite sprite, float width, float height, SKPaint paint, SKSamplingOptions sampling)
+    internal static void DrawSliced(SKCanvas canvas, Sprite sprite, float width, float height, SKPaint paint, SKSamplingOptions sampling)
     {
         var r = sprite.TextureRect;
         var b = sprite.Border;
@@ -246,5 +254,7 @@ public sealed class Image : Graphic
         m_Filter = null;
         m_RadialPath?.Dispose();
         m_RadialPath = null;
+        m_PixelSized?.Dispose();
+        m_PixelSized = null;
     }
 }

@@ -22,7 +22,11 @@ internal static class SeasonSprites
         _ => new(new SKColor(0xFFCFE6D6), new SKColor(0xFFFBF3E4), new SKColor(0xFFB8D8B8), new SKColor(0xFF94C08A), new SKColor(0xFFF6B8C8), new SKColor(0xFF6A4A3A)),
     };
 
-    public static SKImage Background(string season) => SpriteCanvas.Render(Width, Height, c =>
+    /// <summary>
+    /// Marked opaque (the sky covers every pixel), so the screen copies it instead of blending
+    /// a full screen of pixels under everything else every frame.
+    /// </summary>
+    public static SKImage Background(string season) => Opaque(SpriteCanvas.Render(Width, Height, c =>
     {
         Look look = For(season);
         var rng = new PictureRandom("season " + season);
@@ -48,7 +52,18 @@ internal static class SeasonSprites
         // A paper grain over everything keeps the flat colours from looking digital.
         using var grain = SpriteCanvas.Fill(new SKColor(0x10603820));
         for (int i = 0; i < 2500; i++) c.DrawCircle(rng.Range(0, Width), rng.Range(0, Height), rng.Range(0.6f, 1.6f), grain);
-    });
+    }));
+
+    private static SKImage Opaque(SKImage drawn)
+    {
+        using (drawn)
+        {
+            var info = new SKImageInfo(drawn.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+            using var pixels = new SKBitmap(info);
+            drawn.ReadPixels(info, pixels.GetPixels(), pixels.RowBytes, 0, 0);
+            return SKImage.FromPixelCopy(info, pixels.GetPixels(), pixels.RowBytes);
+        }
+    }
 
     private static void Hills(SKCanvas c, PictureRandom rng, float baseY, float height, SKColor colour)
     {

@@ -1,0 +1,92 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// One image's sprite as it lands on the screen: stretched, sliced and tinted once into a picture
+/// of the pixel size it covers there, then copied at whole-pixel positions each frame. Resampling a
+/// scaled sprite for every covered pixel of every frame is most of what a frame costs on the CPU;
+/// a copy is several times cheaper. The picture is made on the second frame in a row with the same
+/// look, so a size that changes every frame (a tween) keeps drawing directly until it settles.
+/// </summary>
+internal sealed class PixelSizedSprite : IDisposable
+{
+    /// <summary>Larger areas (a huge window) draw directly rather than keep that much memory per image.</summary>
+    private const long MaxPixels = 4096L * 4096L;
+
+    private SKImage? m_Picture;
+    private Look m_PictureLook;
+    private Look m_LastLook;
+
+    /// <summary>What the kept picture depends on besides where it is drawn.</summary>
+    internal readonly record struct Look(Sprite Sprite, bool Sliced, Color Tint, SKRect Destination, int PixelWidth, int PixelHeight);
+
+    /// <summary>
+    /// Draws the sprite over <paramref name="destination"/> (whole, or 9-sliced) through the kept
+    /// picture when the canvas only scales and moves (no rotation, no mirroring); false when the
+    /// caller should draw it directly this frame. <paramref name="paint"/> carries the alpha.
+    /// </summary>
+    public bool TryDraw(SKCanvas canvas, Sprite sprite, bool sliced, Color tint, SKRect destination, SKPaint paint,
+        SKColorFilter? tintFilter, SKSamplingOptions sampling)
+    {
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0f || m.SkewY != 0f || m.ScaleX <= 0f || m.ScaleY <= 0f || m.Persp0 != 0f || m.Persp1 != 0f) return false;
+        var device = m.MapRect(destination);
+        // Width and height are rounded on their own so that a picture moving by fractions of a pixel keeps its size.
+        var width = (int)MathF.Round(device.Width);
+        var height = (int)MathF.Round(device.Height);
+        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels) return false;
+
+        var look = new Look(sprite, sliced, tint, destination, width, height);
+        if (m_Picture == null || m_PictureLook != look)
+        {
+            if (m_LastLook != look)
+            {
+                m_LastLook = look;
+                return false;
+            }
+            if (!Build(look, paint, tintFilter, sampling)) return false;
+        }
+
+        canvas.SetMatrix(SKMatrix.Identity);
+        canvas.DrawImage(m_Picture!, MathF.Round(device.Left), MathF.Round(device.Top), paint);
+        canvas.SetMatrix(m);
+        return true;
+    }
+
+    private bool Build(Look look, SKPaint paint, SKColorFilter? tintFilter, SKSamplingOptions sampling)
+    {
+        // An opaque sprite fills its whole picture, which then copies without blending.
+        var alpha = look.Sprite.Texture.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        var info = new SKImageInfo(look.PixelWidth, look.PixelHeight, SKImageInfo.PlatformColorType, alpha);
+        using var surface = SKSurface.Create(info);
+        if (surface == null) return false;
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        var d = look.Destination;
+        c.Scale(look.PixelWidth / d.Width, look.PixelHeight / d.Height);
+        c.Translate(-d.Left, -d.Top);
+        var drawAlpha = paint.Color;
+        paint.Color = SKColors.White;
+        paint.ColorFilter = tintFilter;
+        var sprite = look.Sprite;
+        if (look.Sliced) Image.DrawSliced(c, sprite, d.Width, d.Height, paint, sampling);
+        else c.DrawImage(sprite.Texture, sprite.TextureRect, d, sampling, paint);
+        paint.ColorFilter = null;
+        paint.Color = drawAlpha;
+        c.Flush();
+
+        m_Picture?.Dispose();
+        m_Picture = surface.Snapshot();
+        m_PictureLook = look;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        m_Picture?.Dispose();
+        m_Picture = null;
+        m_PictureLook = default;
+        m_LastLook = default;
+    }
+}
