@@ -36,7 +36,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
         var picture = PaintDialogLayout.FramedPicture(card.Transform, "Painting", new Vector2(0f, 75f), 170f);
-        var label = Ui.Label(card.Transform, "Name", "", new Vector2(0f, -60f), new Vector2(250f, 36f), UiTheme.BodySize, UiTheme.Ink);
+        var label = Ui.FitOneLine(Ui.Label(card.Transform, "Name", "", new Vector2(0f, -60f), new Vector2(PaintingListLayout.ItemWidth - 16f, 36f), UiTheme.BodySize, UiTheme.Ink));
         var style = Fact(card.Transform, "StyleRow", "画风", -100f);
         var content = Fact(card.Transform, "ContentRow", "题材", -132f);
         var size = Fact(card.Transform, "SizeRow", "尺寸", -164f);

@@ -59,6 +59,19 @@ public static class Ui
     }
 
     /// <summary>
+    /// Keeps a label on one line whatever the player typed into it (names): the text shrinks,
+    /// down to <paramref name="minSize"/>, instead of wrapping out of its box.
+    /// </summary>
+    public static Text FitOneLine(Text label, int minSize = UiTheme.SmallSize)
+    {
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMaxSize = label.FontSize;
+        label.ResizeTextMinSize = Math.Min(minSize, label.FontSize);
+        return label;
+    }
+
+    /// <summary>
     /// A button with a painted background and a centred label named "Text". Styles: "Btn_Red",
     /// "Btn_Green", "Btn_Gold", "Btn_Grey".
     /// </summary>

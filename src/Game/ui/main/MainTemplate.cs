@@ -60,8 +60,8 @@ public sealed class MainTemplate : IScreenTemplate
         headTip.Anchor(new Vector2(1f, 1f));
         headTip.GameObject.SetActive(false);
 
-        var name = Ui.Label(root, "PlayerName", string.Empty, Vector2.Zero, new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.Ink,
-            TextAnchor.MiddleLeft);
+        var name = Ui.FitOneLine(Ui.Label(root, "PlayerName", string.Empty, Vector2.Zero, new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.Ink,
+            TextAnchor.MiddleLeft));
         Place(name.Transform, new Vector2(264f, 1244f));
         main.PlayerName = name;
         var title = Ui.Label(root, "TitleText", string.Empty, Vector2.Zero, new Vector2(220f, 44f), UiTheme.HeadingSize, UiTheme.Vermilion,

@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Paint;
 
@@ -23,6 +24,26 @@ public class PaintingListTests
         Assert.Equal(paintings % 2 == 1, view.Rows[^1].Slot2 == null);
         Assert.Equal("拥有作品：" + paintings, profile.FinishPaintingPanel.HasPaintingCount!.Value);
         Assert.Equal("已出售：2", profile.FinishPaintingPanel.SellPaintingCount!.Value);
+    }
+
+    [Fact]
+    public void The_longest_names_a_player_can_type_stay_on_one_line_in_their_boxes()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        u.PlayerName.Modify(new string('画', CreatePlayerDialogTemplate.NameLimit));
+        u.FinishPainting("Fresh_Animals_0_1", new string('画', PaintingFinishDialogTemplate.NameLimit), 5);
+        u.FinishPainting("Fresh_Animals_0_2", new string('W', PaintingFinishDialogTemplate.NameLimit), 5);
+        var profile = scene.Open<PlayerInfoDialog>();
+        var labels = profile.GetComponentsInChildren<FinishPaintingItem>().Select(i => i.Name!)
+            .Append(profile.Transform.Find("Panel/InfoCard/PlayerName")!.GameObject.GetComponent<Text>()!).ToList();
+        var picker = scene.Open<SelectPaintingDialog>();
+        labels.AddRange(picker.GetComponentsInChildren<SelectPaintingItem>().Where(i => i.Id.Length > 0).Select(i => i.Name!));
+        Engine.LayoutSystem.Run(Engine.Scene.Current);
+
+        Assert.Equal(5, labels.Count(l => l.Value.Length > 0));
+        Assert.All(labels, l => Assert.True(l.TextBounds.Height <= l.Transform.Rect.Height + 1f && l.TextBounds.Width <= l.Transform.Rect.Width + 1f,
+            $"'{l.Value}' runs out of its box"));
     }
 
     [Fact]

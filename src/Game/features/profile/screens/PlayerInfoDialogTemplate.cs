@@ -14,7 +14,9 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         var card = Ui.Image(panel, "InfoCard", "Item_Bg", new Vector2(0f, 395f), new Vector2(620f, 200f)).Transform;
         var head = PaintDialogLayout.FramedPicture(card, "PlayerHead", new Vector2(-215f, 0f), 130f);
         head.RaycastTarget = false;
-        Ui.Label(card, "PlayerName", "", new Vector2(60f, 55f), new Vector2(330f, 44f), UiTheme.HeadingSize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        // Clear of the change button on its right, on one line for the longest name.
+        Ui.FitOneLine(Ui.Label(card, "PlayerName", "", new Vector2(25f, 55f), new Vector2(260f, 44f), UiTheme.HeadingSize, UiTheme.Ink,
+            TextAnchor.MiddleLeft));
         Ui.Label(card, "TitleRank", "", new Vector2(60f, 10f), new Vector2(330f, 36f), UiTheme.BodySize, UiTheme.Vermilion, TextAnchor.MiddleLeft);
         var slider = Ui.Image(card, "ExperienceSlider", "Progress_Bg", new Vector2(30f, -38f), new Vector2(270f, 26f));
         slider.RaycastTarget = false;
