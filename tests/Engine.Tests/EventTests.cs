@@ -44,6 +44,25 @@ public class EventTests : SceneTest
         Assert.Equal(new[] { "Icon", "Above", "Below" }, hits.Select(h => h.GameObject!.Name));
     }
 
+    [Fact]
+    public void A_dialog_that_closes_itself_from_its_button_is_not_kept_by_the_pointer()
+    {
+        var clicks = new List<string>();
+        m_Root.AddComponent<Image>(); // the screen beneath, under the pointer once the dialog is gone
+        for (var i = 0; i < 5; i++)
+        {
+            var dialog = Node("Dialog", m_Root, 0, 0, 600, 600);
+            var close = MakeButton("Close", dialog, clicks);
+            close.OnClick.AddListener(() => GameObject.Destroy(dialog));
+            m_Host.Step();
+            m_Host.TapAt(new Vector2(360, 640));
+            m_Host.Step();
+        }
+        Assert.Equal(5, clicks.Count);
+        m_Host.Surface.EventSystem.PointerMove(new Vector2(360, 640));
+        Assert.DoesNotContain(m_Host.Surface.EventSystem.Pointer.Hovered, node => node.IsDestroyed);
+    }
+
     public enum Cover { InactiveCover, GroupNotBlocking, CoverOutsideMask, DisabledCanvas, TextLabel }
 
     [Theory]

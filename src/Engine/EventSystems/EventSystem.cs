@@ -226,7 +226,10 @@ public sealed class EventSystem
 
     private static void UpdateHover(PointerEventData e, GameObject? entered)
     {
-        if (entered == null || e.PointerEnter == null)
+        // A hovered node that was destroyed (a button closing its own dialog) leaves its chain
+        // behind; forget it all so closed screens are not kept alive by the pointer.
+        e.Hovered.RemoveAll(static node => node.IsDestroyed);
+        if (entered == null || e.PointerEnter == null || e.PointerEnter.IsDestroyed)
         {
             for (var i = e.Hovered.Count - 1; i >= 0; i--) ExecuteEvents.Execute(e.Hovered[i], e, ExecuteEvents.PointerExitHandler);
             e.Hovered.Clear();

@@ -112,6 +112,20 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Sounds_that_never_end_take_over_old_voices_instead_of_adding_new_ones()
+    {
+        var audio = WithClips((AudioEnum.ToggleIsOn, 0.2f));
+        var group = audio.GetSoundGroupHelper(SoundModuleType.UISound)!;
+        AudioMixer.Main.Paused = true; // the muted-sound preference: nothing plays to its end
+        for (var i = 0; i < SoundGroupHelper.MaxVoices * 3; i++)
+        {
+            audio.PlayUISound(AudioEnum.ToggleIsOn);
+            Frames(2);
+        }
+        Assert.Equal(SoundGroupHelper.MaxVoices, group.SoundHelpers.Count);
+    }
+
+    [Fact]
     public void Unused_clips_leave_the_cache_after_the_longer_of_a_minute_and_twice_their_length()
     {
         var audio = WithClips((AudioEnum.ToggleIsOn, 1f), (AudioEnum.ToggleIsClose, 40f), (AudioEnum.Music_Bgm, 40f));

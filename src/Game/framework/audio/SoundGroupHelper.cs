@@ -6,8 +6,15 @@ namespace Brushwillow;
 /// <summary>The voices of one kind of sound (music, sound, interface sound) and their common volume.</summary>
 public class SoundGroupHelper : MonoBehaviour
 {
+    /// <summary>
+    /// Most voices a group keeps. Beyond it the oldest voice is taken over, so sounds that never
+    /// end (a paused mixer) cannot pile up voices.
+    /// </summary>
+    public const int MaxVoices = 16;
+
     private readonly List<Action<float>> m_OnVolumeChanged = new();
     private float m_Volume = 1f;
+    private int m_NextTakenOver;
 
     public SoundModuleType m_SoundModuleType;
     public List<SoundAgentHelper> SoundHelpers = new();
@@ -59,7 +66,8 @@ public class SoundGroupHelper : MonoBehaviour
         }
         else
         {
-            agent = SoundHelpers.FirstOrDefault(a => !a.IsPlaying) ?? AddAgent();
+            agent = SoundHelpers.FirstOrDefault(a => !a.IsPlaying)
+                    ?? (SoundHelpers.Count < MaxVoices ? AddAgent() : SoundHelpers[m_NextTakenOver++ % SoundHelpers.Count]);
         }
         agent.SetSoundAsset(info);
         agent.Volume = m_Volume;
