@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -10,8 +11,12 @@ namespace QuorvelFramework.Runtime;
 /// <see cref="Rijndael"/> and written as one line of Base64 to "&lt;name&gt;.json". The game does not use it.
 /// Failures reach the caller.
 /// </summary>
+[RequiresUnreferencedCode(Why), RequiresDynamicCode(Why)]
 internal sealed class JsonSaveStore
 {
+    /// <summary>Any object goes in, so its fields are found by reflection; the shipped game never calls this form.</summary>
+    public const string Why = "The JSON save form reads and writes the fields of any class by reflection.";
+
     private static readonly JsonSerializerOptions s_Options = new()
     {
         IncludeFields = true,
