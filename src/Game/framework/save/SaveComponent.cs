@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Brushwillow;
 using Engine;
 using QuorvelFramework.Runtime.Nrbf;
@@ -68,10 +69,16 @@ public class SaveComponent : QuorvelFrameworkComponent
     /// <summary>Moves a save file the game cannot use out of the way of later saves, keeping it; returns where it went.</summary>
     public string? KeepAside(string fileName) => Binary.KeepAside(fileName);
 
+    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     public void JsonSave(string fileName, object saveObject) => Json().JsonSave(fileName, saveObject);
 
+    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     public object? JsonLoad(string fileName, Type pType) => Json().JsonLoad(fileName, pType);
 
+    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     private JsonSaveStore Json() => new(DirPath, Key ?? throw new InvalidOperationException("No cipher key in the save settings"));
 
     public void EnableAutoSave(Action? saveAction, float autoSaveInterval)
