@@ -63,6 +63,8 @@ public static class GameBoot
         Service<DebugComponent>();
         Service<LocalizationComponent>();
         Service<ObjectPoolComponent>();
+        Service<NotificationComponent>();
+        Service<OldNotificationComponent>();
         Service<AudioComponent>();
         Service<AdsComponent>();
         if (withNetworkTime) Service<ServerComponent>();
