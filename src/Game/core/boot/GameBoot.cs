@@ -26,6 +26,7 @@ public static class GameBoot
         var surface = new GameSurface { BackgroundColor = UiTheme.Paper };
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
+        surface.KeyShortcuts = KeyShortcuts.Handle;
         return surface;
     }
 

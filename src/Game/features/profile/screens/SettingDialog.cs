@@ -12,6 +12,10 @@ public class SettingDialog : Dialog
     public Toggle UiSoundMuted = null!, MusicMuted = null!;
     public Slider UiSound = null!, Music = null!;
 
+    // Never the exit button: a stray Enter must not end the game.
+    public override Selectable? BackButton => ReturnBtn;
+    public override Selectable? MainButton => ReturnBtn;
+
     protected override void Awake()
     {
         base.Awake();
