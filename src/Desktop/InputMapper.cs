@@ -68,6 +68,11 @@ internal sealed unsafe class InputMapper
                 if (text.Length > 0)
                     _surface.TextInput(text);
                 break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE:
+                string? path = e.drop.GetData();
+                if (!string.IsNullOrEmpty(path))
+                    _surface.FileDropped(path);
+                break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
                 _surface.TextEditing(e.edit.GetText() ?? "", Math.Max(0, e.edit.start));
                 break;
