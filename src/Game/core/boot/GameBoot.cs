@@ -36,7 +36,9 @@ public static class GameBoot
         try
         {
             Game.GetComponent<CenterControlComponent>()?.SaveGame();
-            Game.GetComponent<SettingComponent>()?.Save();
+            var setting = Game.GetComponent<SettingComponent>();
+            if (setting != null) DisplaySettings.RememberFullScreen(setting);
+            setting?.Save();
         }
         finally
         {
