@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Desktop.Tests;
 
@@ -12,16 +14,8 @@ internal static class DesktopProcess
         public string[] Lines => (Output + Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static Task<Result> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
-    {
-        // The project reference copies the executable's assembly, runtime and native files here.
-        string entry = Path.Combine(AppContext.BaseDirectory, "Brushwillow.dll");
-        Assert.True(File.Exists(entry), $"the desktop executable is missing at {entry}");
-
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        start.ArgumentList.Add(entry);
-        return RunAsync(start, args, environment);
-    }
+    public static Task<Result> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment) =>
+        RunAsync(StartInfo(args, environment));
 
     /// <summary>
     /// Starts a published, self-contained executable as a player's machine would: no .NET on the
@@ -35,22 +29,11 @@ internal static class DesktopProcess
                 start.Environment.Remove(name);
         start.Environment["PATH"] = string.Join(':', (start.Environment["PATH"] ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
-        return RunAsync(start, args, environment);
+        return RunAsync(Prepare(start, args, environment));
     }
 
-    private static async Task<Result> RunAsync(ProcessStartInfo start, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    private static async Task<Result> RunAsync(ProcessStartInfo start)
     {
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        // Never reach for the machine's own display, sound, save or presenter choice.
-        foreach (string name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER", "SDL_AUDIO_DRIVER", "BRUSHWILLOW_PRESENTER", "BRUSHWILLOW_DATA_DIR" })
-            start.Environment.Remove(name);
-        foreach (var (name, value) in environment)
-            start.Environment[name] = value;
-
         using var process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
@@ -66,4 +49,70 @@ internal static class DesktopProcess
         }
         return new Result(process.ExitCode, await output, await errors);
     }
+
+    /// <summary>
+    /// Starts the game, waits until standard error shows <paramref name="readyLine"/>, sends it the
+    /// POSIX signal <paramref name="signal"/> and waits for it to end.
+    /// </summary>
+    public static async Task<Result> SignalWhenReadyAsync(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, int signal)
+    {
+        using var process = new Process { StartInfo = StartInfo(args, environment) };
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors) errors.AppendLine(e.Data);
+            if (e.Data?.Contains(readyLine, StringComparison.Ordinal) == true)
+                ready.TrySetResult();
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        using var timeout = new CancellationTokenSource(TimeLimit);
+        try
+        {
+            await ready.Task.WaitAsync(timeout.Token);
+            Assert.Equal(0, kill(process.Id, signal));
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            lock (errors) Assert.Fail($"the desktop process did not get to '{readyLine}' and out within {TimeLimit.TotalSeconds} s; it wrote: {errors}");
+        }
+        process.WaitForExit();
+        lock (output) lock (errors) return new Result(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        // The project reference copies the executable's assembly, runtime and native files here.
+        string entry = Path.Combine(AppContext.BaseDirectory, "Brushwillow.dll");
+        Assert.True(File.Exists(entry), $"the desktop executable is missing at {entry}");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        start.ArgumentList.Add(entry);
+        return Prepare(start, args, environment);
+    }
+
+    private static ProcessStartInfo Prepare(ProcessStartInfo start, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        // Never reach for the machine's own display, sound, save or presenter choice.
+        foreach (string name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER", "SDL_AUDIO_DRIVER", "BRUSHWILLOW_PRESENTER", "BRUSHWILLOW_DATA_DIR" })
+            start.Environment.Remove(name);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return start;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

@@ -11,12 +11,10 @@ namespace QuorvelFramework.Runtime;
 /// <see cref="Rijndael"/> and written as one line of Base64 to "&lt;name&gt;.json". The game does not use it.
 /// Failures reach the caller.
 /// </summary>
-[RequiresUnreferencedCode(Why), RequiresDynamicCode(Why)]
+[RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+[RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
 internal sealed class JsonSaveStore
 {
-    /// <summary>Any object goes in, so its fields are found by reflection; the shipped game never calls this form.</summary>
-    public const string Why = "The JSON save form reads and writes the fields of any class by reflection.";
-
     private static readonly JsonSerializerOptions s_Options = new()
     {
         IncludeFields = true,
