@@ -8,9 +8,11 @@
 # virtual X screen (Xvfb), where a click of xdotool taps its start screen once the splash has
 # gone: the published build takes no .NET startup hook, so the tap has to come from outside.
 # Figures are VmRSS (resident now) and VmHWM (the most it was resident) from /proc/<pid>/status,
-# read SECONDS after the tap; the screenshot at the end shows what was measured.
+# read SECONDS after the tap; the screenshot at the end shows what was measured. The virtual screen
+# is 1920 x 1080, the commonest desktop screen, so the window opens at the size most players see.
 #
 # usage: tools/measure/memory.sh [SECONDS]   (default 60; needs Xvfb and xdotool: apt-get install xvfb xdotool)
+#        MEASURE_SCREEN=900x1600                          another virtual screen
 #        BRUSHWILLOW_PUBLISHED_EXE=/path/to/Brushwillow   the published build (default: the one under artifacts/)
 set -euo pipefail
 seconds=${1:-60}
@@ -25,7 +27,7 @@ aot=${BRUSHWILLOW_PUBLISHED_EXE:-$(ls "$root"/artifacts/Brushwillow-*-linux-x64/
 dotnet run -c Release --project "$root/bench" -- painting-save "$out/painting" | sed 's/^/[save] /'
 
 for n in $(seq 90 140); do [ -e "/tmp/.X11-unix/X$n" ] || break; done
-Xvfb ":$n" -screen 0 900x1600x24 >/dev/null 2>&1 &
+Xvfb ":$n" -screen 0 "${MEASURE_SCREEN:-1920x1080}x24" >/dev/null 2>&1 &
 xvfb=$!
 game=
 trap 'kill $game $xvfb 2>/dev/null || true' EXIT
