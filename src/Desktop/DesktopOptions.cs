@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed record DesktopOptions(string? DataDir, string? ScreenshotPath, double? ExitAfterSeconds)
 {
     public const string Usage =
-        "usage: Brushwillow [--data-dir DIR] [--exit-after SECONDS [--screenshot FILE]]";
+        "usage: Brushwillow [--data-dir DIR] [--exit-after SECONDS [--screenshot FILE]] [--test-build]";
 
     /// <summary>
     /// Reads the arguments; on a bad or missing value returns null and a one-line reason, so the
@@ -22,6 +22,9 @@ public sealed record DesktopOptions(string? DataDir, string? ScreenshotPath, dou
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            // A switch without a value; the game reads it itself when it boots.
+            if (name == Brushwillow.BuildConfiguration.TestBuildOption)
+                continue;
             if (name is not ("--data-dir" or "--screenshot" or "--exit-after"))
             {
                 error = $"unknown option '{name}'. {Usage}";

@@ -79,6 +79,7 @@ internal sealed unsafe class InputMapper
         SDL_Keycode.SDLK_HOME => HostKey.Home,
         SDL_Keycode.SDLK_END => HostKey.End,
         SDL_Keycode.SDLK_TAB => HostKey.Tab,
+        SDL_Keycode.SDLK_F12 => HostKey.F12,
         _ => null,
     };
 

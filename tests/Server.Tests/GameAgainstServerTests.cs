@@ -2,6 +2,7 @@ using Brushwillow;
 using Brushwillow.Server;
 using Brushwillow.Server.Storage;
 using Engine;
+using Engine.Hosting;
 using Microsoft.AspNetCore.Hosting;
 using Engine.Routines;
 using Microsoft.AspNetCore.Builder;
@@ -72,8 +73,12 @@ public class GameAgainstServerTests
     {
         await using var server = await RunningServer.StartAsync();
         using var scene = new GameScene();
+        scene.AsTestBuild();
+        using var host = new HeadlessHost();
         Client(scene, server);
         var debug = scene.Add<DebugComponent>();
+        debug.PlayerId = () => "P-42";
+        host.Step();
         var save = Path.Combine(scene.DataPath, "Save");
         Directory.CreateDirectory(save);
         var log = "2026-05-01 第一行\r\n第二行\r\n"u8.ToArray();
@@ -102,6 +107,17 @@ public class GameAgainstServerTests
         Assert.Equal(sent.Keys.Order(), upload.Files.Select(f => f.OriginalName).Order());
         foreach (var file in upload.Files)
             Assert.Equal(sent[file.OriginalName], File.ReadAllBytes(server.Host.Uploads.PathOf(upload, file)));
+
+        // The same from the console: a message typed into its field, the upload button, the field cleared once it went.
+        debug.Console!.SetActive(true);
+        host.Tap("DebugCanvas/Console/Navigation/设置");
+        host.Tap("DebugCanvas/Console/Views/Setting/MessageInput");
+        host.Surface.TextInput("颜料洒了");
+        host.Tap("DebugCanvas/Console/Views/Setting/UploadBtn");
+        scene.RunUntil(() => debug.Console.MessageInput!.Text.Length == 0, "the console's upload");
+        var typed = server.Host.Uploads.List().First();
+        Assert.Equal(("P-42", "颜料洒了"), (typed.Player, typed.Feedback));
+        Assert.Equal("颜料洒了"u8.ToArray(), File.ReadAllBytes(server.Host.Uploads.PathOf(typed, typed.Files.Single(f => f.OriginalName == "Message.txt"))));
     }
 
     [Fact]

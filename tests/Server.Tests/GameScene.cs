@@ -10,6 +10,7 @@ internal sealed class GameScene : IDisposable
 {
     private readonly Action<LogLevel, string> m_Sink;
     private readonly string m_OldDataPath = Application.PersistentDataPath;
+    private readonly Brushwillow.BuildConfiguration? m_Build = Brushwillow.BuildConfiguration.Instance;
 
     public GameScene()
     {
@@ -35,6 +36,9 @@ internal sealed class GameScene : IDisposable
         lock (Lines) return Lines.Where(l => l.Level == level).Select(l => l.Message).ToList();
     }
 
+    /// <summary>Runs this test as a test build, with the debug console.</summary>
+    public void AsTestBuild() => Brushwillow.BuildConfiguration.Use(m_Build!.AsTestBuild());
+
     public T Add<T>() where T : MonoBehaviour, new() => new GameObject(typeof(T).Name).AddComponent<T>();
 
     /// <summary>Runs frames until <paramref name="done"/> holds; the network answers on its own threads meanwhile.</summary>
@@ -54,6 +58,7 @@ internal sealed class GameScene : IDisposable
         foreach (var root in Scene.Current.Roots.ToArray()) GameObject.Destroy(root);
         Engine.Debug.RemoveSink(m_Sink);
         Application.PersistentDataPath = m_OldDataPath;
+        Brushwillow.BuildConfiguration.Use(m_Build);
         try
         {
             Directory.Delete(DataPath, recursive: true);

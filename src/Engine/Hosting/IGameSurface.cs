@@ -59,4 +59,5 @@ public enum HostKey
     Home,
     End,
     Tab,
+    F12,
 }

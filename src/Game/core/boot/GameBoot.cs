@@ -20,12 +20,15 @@ public static class GameBoot
         if (args.Contains(DataDirectory.Option))
             PlayerPrefs.UseFile(Path.Combine(Application.PersistentDataPath, PlayerPrefs.FileName));
         ResetProcessState();
+        if (args.Contains(BuildConfiguration.TestBuildOption) && BuildConfiguration.Instance is { } build)
+            BuildConfiguration.Use(build.AsTestBuild());
         AssetLoader.Main = new AssetLoader(GameCatalog.Create(Application.ContentPath));
         AudioMixer.Main = new AudioMixer();
 
         var surface = new GameSurface { BackgroundColor = UiTheme.Paper };
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
+        surface.KeyPressed += key => Game.GetComponent<DebugComponent>()?.OnKey(key);
         return surface;
     }
 
