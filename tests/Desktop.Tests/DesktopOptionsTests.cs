@@ -17,6 +17,20 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--help" }, true, false)]
+    [InlineData(new[] { "-h" }, true, false)]
+    [InlineData(new[] { "--version" }, false, true)]
+    [InlineData(new[] { "--data-dir", "d", "--version", "--bogus" }, false, true)]
+    public void Help_and_version_win_over_the_rest_of_the_line(string[] args, bool help, bool version)
+    {
+        DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal((help, version), (options.HelpAsked, options.VersionAsked));
+    }
+
+    [Theory]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir", "--exit-after", "2" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a value")]
