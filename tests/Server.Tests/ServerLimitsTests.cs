@@ -94,14 +94,20 @@ public class ServerLimitsTests
         Assert.Equal(HttpStatusCode.OK, (await storm.GetAsync(server.Log("/uploads"))).StatusCode);
     }
 
-    [Fact]
-    public async Task A_client_that_sends_its_headers_slowly_is_dropped_and_others_are_served_meanwhile()
+    [Theory]
+    [InlineData("GET /serverTime HTTP/1.1\r\nHost: x\r\n")]
+    [InlineData("POST /uploadData HTTP/1.1\r\nHost: x\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: 1000\r\n\r\nuploadData=")]
+    public async Task A_client_that_sends_slowly_is_dropped_and_others_are_served_meanwhile(string start)
     {
-        await using var server = await RunningServer.StartAsync(o => o with { RequestHeadersTimeout = TimeSpan.FromSeconds(1) });
+        await using var server = await RunningServer.StartAsync(o => o with
+        {
+            RequestHeadersTimeout = TimeSpan.FromSeconds(1),
+            MinBodyRateGrace = TimeSpan.FromSeconds(2),
+        });
         using var slow = new TcpClient();
         await slow.ConnectAsync(IPAddress.Loopback, server.Host.GameAddress.Port);
         var stream = slow.GetStream();
-        await stream.WriteAsync(Encoding.ASCII.GetBytes("GET /serverTime HTTP/1.1\r\nHost: x\r\n"));
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(start));
 
         using var http = new HttpClient();
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(server.Game("/serverTime"))).StatusCode);
@@ -121,7 +127,7 @@ public class ServerLimitsTests
             // A reset is a drop too.
         }
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), "slow client still connected after " + clock.Elapsed);
-        Assert.DoesNotContain("200 OK", seen.ToString());
+        Assert.True(seen.Length == 0 || seen.ToString().StartsWith("HTTP/1.1 408"), seen.ToString());
     }
 
     [Theory]
