@@ -22,6 +22,7 @@ internal sealed class BinarySaveStore
     private const string BackupSuffix = ".bak";
     private const string TemporarySuffix = ".tmp";
     private const string AsideSuffix = ".bad-";
+    private const string TooOldText = "本地存档太老，需要重新构建";
 
     private readonly SaveSerializer m_Serializer;
 
@@ -30,7 +31,7 @@ internal sealed class BinarySaveStore
         DirPath = dirPath;
         SaveFileMainVersion = mainVersion;
         SaveFileSubVersion = subVersion;
-        m_Serializer = new SaveSerializer(table, limits);
+        m_Serializer = new SaveSerializer(table, limits ?? SaveLimits.PlayerSave);
     }
 
     /// <summary>Directory of the save files; file names are appended to it as they are.</summary>
@@ -165,12 +166,56 @@ internal sealed class BinarySaveStore
         }
     }
 
+    /// <summary>
+    /// Reads the bytes of a save file exactly as a load reads the file, without touching any file
+    /// (to check a save brought in from elsewhere): the object, or null and why not in
+    /// <paramref name="problem"/>. What is wrong is also logged, as for a file.
+    /// </summary>
+    public T? ReadFileBytes<T>(byte[] fileBytes, out string? problem) where T : class
+    {
+        using var stream = new MemoryStream(fileBytes, writable: false);
+        var value = Read<T>(stream, null, out var outcome, out var damage);
+        problem = outcome switch
+        {
+            ReadOutcome.Read => null,
+            ReadOutcome.TooOld => TooOldText,
+            ReadOutcome.OtherType => "存档内容不是" + typeof(T).Name,
+            _ => "存档损坏: " + damage,
+        };
+        return value;
+    }
+
+    private enum ReadOutcome
+    {
+        Read,
+        TooOld,
+        OtherType,
+        Damaged,
+    }
+
     private T? Read<T>(string path, Action<T, int>? saveUpdateLogic, out bool damaged) where T : class
     {
-        damaged = false;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            var value = Read(file, saveUpdateLogic, out var outcome, out _);
+            damaged = outcome == ReadOutcome.Damaged;
+            return value;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(exception);
+            damaged = true;
+            return null;
+        }
+    }
+
+    private T? Read<T>(Stream file, Action<T, int>? saveUpdateLogic, out ReadOutcome outcome, out string? damage) where T : class
+    {
+        outcome = ReadOutcome.Read;
+        damage = null;
+        try
+        {
             Span<byte> header = stackalloc byte[HeaderSize];
             file.ReadExactly(header);
             if (BinaryPrimitives.ReadInt32LittleEndian(header) != SaveFileSignature)
@@ -182,7 +227,8 @@ internal sealed class BinarySaveStore
             var length = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
             if (mainVersion < SaveFileMainVersion)
             {
-                Log.Error("本地存档太老，需要重新构建");
+                Log.Error(TooOldText);
+                outcome = ReadOutcome.TooOld;
                 return null;
             }
             // Exactly the payload: bytes behind it are never looked at.
@@ -197,7 +243,11 @@ internal sealed class BinarySaveStore
                 : new MemoryStream(payload, writable: false);
             var report = new LoadReport();
             var value = m_Serializer.Deserialize<T>(content, out _, report);
-            if (value is not null)
+            if (value is null)
+            {
+                outcome = ReadOutcome.OtherType;
+            }
+            else
             {
                 report.WriteToLog();
             }
@@ -215,7 +265,8 @@ internal sealed class BinarySaveStore
         catch (Exception exception)
         {
             Log.Error(exception);
-            damaged = true;
+            outcome = ReadOutcome.Damaged;
+            damage = exception.Message;
             return null;
         }
     }
