@@ -163,6 +163,21 @@ public sealed class BinarySaveStoreTests : IDisposable
         Assert.False(File.Exists(m_Directory.File("UserData.tmp")));
     }
 
+    [Fact]
+    public void EachSaveFlushesItsDirectoryAfterTheRenameWhereThePlatformOffersIt()
+    {
+        var store = Store();
+        var flushed = new List<string>();
+        store.DirectoryFlushed += flushed.Add;
+
+        store.BinarySave("UserData", new Rich { Name = "first" });
+        store.BinarySave("UserData", new Rich { Name = "second" });
+
+        var directory = Path.GetFullPath(m_Directory.Path).TrimEnd(Path.DirectorySeparatorChar);
+        Assert.Equal(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() ? [directory, directory] : [], flushed);
+        Assert.Empty(m_Log.Warnings);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -10,7 +10,8 @@ namespace QuorvelFramework.Runtime;
 /// length, little-endian) and a gzip member holding the object graph as a binary object stream.
 /// <para>
 /// A save is written beside the old file, flushed to disk and renamed over it, the previous file
-/// kept as "&lt;name&gt;.bak": a crash in the middle of a save leaves the last good file in place.
+/// kept as "&lt;name&gt;.bak", and the directory is flushed after the rename: a crash in the middle
+/// of a save, or a power loss after it, leaves the last good file in place.
 /// When the main file is missing or unreadable the backup is loaded; an unreadable file is kept
 /// aside as "&lt;name&gt;.bad-&lt;time&gt;", never deleted or written over.
 /// </para>
@@ -45,6 +46,9 @@ internal sealed class BinarySaveStore
     /// <summary>Sub-version this build writes; older files are handed to the upgrade callback.</summary>
     public int SaveFileSubVersion { get; }
 
+    /// <summary>Told each directory flushed after a save's rename.</summary>
+    internal event Action<string>? DirectoryFlushed;
+
     /// <summary>Writes the save file; every failure is logged and the previous file stays as it was.</summary>
     public void BinarySave<T>(string fileName, T saveObject)
     {
@@ -52,8 +56,8 @@ internal sealed class BinarySaveStore
         var temporary = path + TemporarySuffix;
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path)) ?? string.Empty;
+            if (directory.Length > 0)
             {
                 Directory.CreateDirectory(directory);
             }
@@ -78,6 +82,10 @@ internal sealed class BinarySaveStore
             else
             {
                 File.Move(temporary, path);
+            }
+            if (directory.Length > 0 && DirectoryFlush.Flush(directory))
+            {
+                DirectoryFlushed?.Invoke(directory);
             }
         }
         catch (Exception exception)
