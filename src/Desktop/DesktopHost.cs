@@ -35,6 +35,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _window = window;
         _presenter = presenter;
         _input = new InputMapper(window, surface);
+        X11WindowLoss.Watch(window);
     }
 
     /// <summary>
