@@ -36,6 +36,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _presenter = presenter;
         _input = new InputMapper(window, surface);
         X11WindowLoss.Watch(window);
+        WindowIcon.Apply(window, WindowIcon.Folder);
     }
 
     /// <summary>
