@@ -35,6 +35,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _window = window;
         _presenter = presenter;
         _input = new InputMapper(window, surface);
+        DesktopHostSettings.Install(window, presenter);
         X11WindowLoss.Watch(window);
         WindowIcon.Apply(window, WindowIcon.Folder);
     }
@@ -141,6 +142,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        HostSettings.Current = new HeadlessHostSettings();
         _window.SyncTextInput(false, default);
         _presenter.Dispose();
         _window.Dispose();

@@ -14,4 +14,7 @@ internal interface IPresenter : IDisposable
     /// copies what was drawn into it. False when nothing could be drawn at this size.
     /// </summary>
     bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture);
+
+    /// <summary>Frames per buffer swap (the game's vertical sync setting): 0 shows each frame at once.</summary>
+    void SetSwapInterval(int interval);
 }

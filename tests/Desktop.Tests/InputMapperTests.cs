@@ -40,9 +40,10 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_BUTTON_LEFT, 1, 2));
         Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST });
         Send(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, SDL_BUTTON_LEFT, 3, 4));
+        Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED });
 
         // Offscreen windows have one pixel per window unit, so positions pass through unscaled.
-        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2"], _game.Calls);
+        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2", "focus False", "focus True"], _game.Calls);
     }
 
     [Fact]
@@ -55,8 +56,14 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Key(SDL_Keycode.SDLK_KP_ENTER, repeat: false));
         Send(Key(SDL_Keycode.SDLK_A, repeat: false));
         Send(Key(SDL_Keycode.SDLK_F11, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_SPACE, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_SPACE, repeat: true));
+        Send(Key(SDL_Keycode.SDLK_KP_2, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_3, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_F1, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_F5, repeat: true));
 
-        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter"], _game.Calls);
+        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter", "key Space", "key Digit2", "key Digit3", "key F1"], _game.Calls);
     }
 
     [Fact]
@@ -132,5 +139,6 @@ public sealed unsafe class InputMapperTests : IDisposable
         public void TextInput(string text) => Calls.Add($"text {text}");
         public void TextEditing(string composition, int cursor) => Calls.Add($"editing '{composition}' {cursor}");
         public void RequestQuit() { }
+        public void FocusChanged(bool hasFocus) => Calls.Add($"focus {hasFocus}");
     }
 }

@@ -38,6 +38,15 @@ public class GameSurface : IGameSurface, IDisposable
     /// <summary>Keys no widget used (Escape reaches the game here).</summary>
     public event Action<HostKey>? KeyPressed;
 
+    /// <summary>
+    /// The game's own keys, asked before any widget while no input field has focus; true when the
+    /// key was taken. Keys typed into a field never reach it.
+    /// </summary>
+    public Func<HostKey, bool>? KeyShortcuts { get; set; }
+
+    /// <summary>A file dropped on the window (the path as the host gives it).</summary>
+    public event Action<string>? FileDropped;
+
     public int LogicalWidth => Screen.Width;
     public int LogicalHeight => Screen.Height;
     public int TargetFrameRate => Application.TargetFrameRate;
@@ -60,6 +69,8 @@ public class GameSurface : IGameSurface, IDisposable
 
     public virtual void Advance(double realSeconds)
     {
+        // Out of focus without running in the background the game stands still, as if paused.
+        if (!Application.IsFocused && !Application.RunInBackground) return;
         Scene.Current.Tick(realSeconds);
         LayoutSystem.Run(Scene.Current);
     }
@@ -102,8 +113,19 @@ public class GameSurface : IGameSurface, IDisposable
 
     public void KeyDown(HostKey key)
     {
+        if (key == HostKey.Enter) EventSystem.NoteSubmitPressed();
+        if (EventSystem.FocusedTextReceiver == null && KeyShortcuts?.Invoke(key) == true) return;
         if (!EventSystem.KeyDown(key)) KeyPressed?.Invoke(key);
     }
+
+    public void FocusChanged(bool hasFocus)
+    {
+        if (Application.IsFocused == hasFocus) return;
+        Application.IsFocused = hasFocus;
+        Scene.Current.SendApplicationFocus(hasFocus);
+    }
+
+    void IGameSurface.FileDropped(string path) => FileDropped?.Invoke(path);
 
     public void TextInput(string text) => EventSystem.TextInput(text);
     public void TextEditing(string composition, int cursor) => EventSystem.TextEditing(composition, cursor);

@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice)
     {
         m_ScreenToDevice = screenToDevice;
+        m_Resources.UseAntiAliasing(Application.AntiAliasing > 0);
         SortedRoots(scene, m_Roots);
         var baseMatrix = canvas.TotalMatrix;
         foreach (var root in m_Roots) DrawNode(canvas, root.Transform, 1f);

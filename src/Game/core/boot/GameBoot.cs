@@ -26,6 +26,7 @@ public static class GameBoot
         var surface = new GameSurface { BackgroundColor = UiTheme.Paper };
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
+        surface.KeyShortcuts = KeyShortcuts.Handle;
         return surface;
     }
 
@@ -35,7 +36,9 @@ public static class GameBoot
         try
         {
             Game.GetComponent<CenterControlComponent>()?.SaveGame();
-            Game.GetComponent<SettingComponent>()?.Save();
+            var setting = Game.GetComponent<SettingComponent>();
+            if (setting != null) DisplaySettings.RememberFullScreen(setting);
+            setting?.Save();
         }
         finally
         {
@@ -63,6 +66,8 @@ public static class GameBoot
         Service<DebugComponent>();
         Service<LocalizationComponent>();
         Service<ObjectPoolComponent>();
+        Service<NotificationComponent>();
+        Service<OldNotificationComponent>();
         Service<AudioComponent>();
         Service<AdsComponent>();
         if (withNetworkTime) Service<ServerComponent>();

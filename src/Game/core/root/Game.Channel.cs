@@ -74,5 +74,6 @@ public partial class Game
         Audio.SetVolume(SoundModuleType.UISound, uiSoundMuted ? 0f : Setting.GetVolume(SettingKeys.UISoundVolume));
         Device.SetVibratorEnabled(Setting.GetBool(SettingKeys.Vibration, SettingKeys.DefaultVibration));
         Audio.AudioMixer.Paused = soundMuted;
+        DisplaySettings.Apply(Setting);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using Engine.Preferences;
 using QuorvelFramework.Runtime;
@@ -86,7 +87,7 @@ public class DebugComponent : QuorvelFrameworkComponent
         var fps = m_FpsCounter.CurrentFps;
         if (m_Fps != null && !fps.Equals(m_ShownFps))
         {
-            m_Fps.Value = fps.ToString("F1");
+            m_Fps.Value = fps.ToString("F1", CultureInfo.InvariantCulture);
             m_ShownFps = fps;
         }
         // Errors may be logged from the time-sync thread; the indicator is only touched here.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -142,10 +143,10 @@ public class DebugConsole : MonoBehaviour
         TimeScaleSlider.MinValue = 0f;
         TimeScaleSlider.MaxValue = 10f;
         TimeScaleSlider.SetValueWithoutNotify(1f);
-        TimeScaleLabel.Value = 1f.ToString("F1");
+        TimeScaleLabel.Value = 1f.ToString("F1", CultureInfo.InvariantCulture);
         TimeScaleSlider.OnValueChanged.AddListener(value =>
         {
-            TimeScaleLabel.Value = value.ToString("F1");
+            TimeScaleLabel.Value = value.ToString("F1", CultureInfo.InvariantCulture);
             var setting = QuorvelFramework.Runtime.Game.GetComponent<SettingComponent>();
             if (setting != null) setting.GameSpeed = value;
             else Time.TimeScale = value;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Engine.Hosting;
 using Engine.Preferences;
 using QuorvelFramework.Runtime;
 
@@ -32,8 +33,11 @@ public class SettingComponent : QuorvelFrameworkComponent
         base.Awake();
         Application.TargetFrameRate = m_FrameRate;
         Time.TimeScale = m_GameSpeed;
-        // Running in the background, screen sleep, vertical sync, anti-aliasing and shadows are
-        // kept for the host to read; the desktop window has no per-game switch for them.
+        ApplyRunInBackground();
+        ApplyNeverSleep();
+        ApplyAntiAliasing();
+        ApplySyncCount();
+        // Shadows: nothing the game draws casts one, so the quality is only kept.
     }
 
     public int FrameRate
@@ -56,11 +60,51 @@ public class SettingComponent : QuorvelFrameworkComponent
         }
     }
 
-    public bool RunInBackground { get => m_RunInBackground; set => m_RunInBackground = value; }
-    public bool NeverSleep { get => m_NeverSleep; set => m_NeverSleep = value; }
-    public int SyncCount { get => m_SyncCount; set => m_SyncCount = value; }
-    public int AntiAliasing { get => m_AntiAliasing; set => m_AntiAliasing = value; }
+    public bool RunInBackground
+    {
+        get => m_RunInBackground;
+        set
+        {
+            m_RunInBackground = value;
+            ApplyRunInBackground();
+        }
+    }
+
+    public bool NeverSleep
+    {
+        get => m_NeverSleep;
+        set
+        {
+            m_NeverSleep = value;
+            ApplyNeverSleep();
+        }
+    }
+
+    public int SyncCount
+    {
+        get => m_SyncCount;
+        set
+        {
+            m_SyncCount = value;
+            ApplySyncCount();
+        }
+    }
+
+    public int AntiAliasing
+    {
+        get => m_AntiAliasing;
+        set
+        {
+            m_AntiAliasing = value;
+            ApplyAntiAliasing();
+        }
+    }
     public ShadowQuality ShadowQuality { get => m_ShadowQuality; set => m_ShadowQuality = value; }
+
+    private void ApplyRunInBackground() => Application.RunInBackground = m_RunInBackground;
+    private void ApplyNeverSleep() => HostSettings.Current.SetScreenSaver(!m_NeverSleep);
+    private void ApplyAntiAliasing() => Application.AntiAliasing = Math.Max(0, m_AntiAliasing);
+    private void ApplySyncCount() => HostSettings.Current.SetSwapInterval(Math.Max(0, m_SyncCount));
 
     public bool IsGamePaused => m_GameSpeed <= 0f;
 
