@@ -88,6 +88,10 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.Contains($"{name} received", result.Errors);
         Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
+        // The player's log has the whole story, up to the quit.
+        string log = File.ReadAllText(Path.Combine(data, "Save", "Game.log"));
+        Assert.Contains("drawing on the", log);
+        Assert.Contains($"{name} received", log);
     }
 
     [SkippableFact]
