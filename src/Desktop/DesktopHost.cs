@@ -36,6 +36,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         _presenter = presenter;
         _input = new InputMapper(window, surface);
         DesktopHostSettings.Install(window, presenter);
+        X11WindowLoss.Watch(window);
+        WindowIcon.Apply(window, WindowIcon.Folder);
     }
 
     /// <summary>
