@@ -20,6 +20,7 @@ internal sealed class DamageTracker
     private Dictionary<Graphic, Drawn> m_Next = new();
     private readonly List<Graphic> m_Order = new();
     private readonly List<(Graphic Graphic, int LastOrder)> m_Kept = new();
+    private readonly List<SKRectI> m_WholeOnly = new();
     private int[] m_Tails = Array.Empty<int>();
     private int[] m_Previous = Array.Empty<int>();
     private bool[] m_InSequence = Array.Empty<bool>();
@@ -64,6 +65,7 @@ internal sealed class DamageTracker
         }
         foreach (var gone in m_Last.Values) Add(damage, gone.Bounds);
         DamageReordered(damage);
+        TakeWholeShapes(damage);
 
         m_Last.Clear();
         (m_Last, m_Next) = (m_Next, m_Last);
@@ -141,6 +143,28 @@ internal sealed class DamageTracker
         else pixels.Intersect(clipPixels);
         m_Next[g] = new Drawn(look, pixels, m_Order.Count);
         m_Order.Add(g);
+        if (g.RedrawsOnlyWhole && pixels.IntersectsWith(m_Area))
+        {
+            pixels.Intersect(m_Area);
+            m_WholeOnly.Add(pixels);
+        }
+    }
+
+    /// <summary>Graphics the changed area cuts through that must be drawn whole take the area along (which may reach others).</summary>
+    private void TakeWholeShapes(SKRegion damage)
+    {
+        var grew = true;
+        while (grew)
+        {
+            grew = false;
+            foreach (var bounds in m_WholeOnly)
+            {
+                if (!damage.Intersects(bounds) || damage.Contains(bounds)) continue;
+                Add(damage, bounds);
+                grew = true;
+            }
+        }
+        m_WholeOnly.Clear();
     }
 
     private void Add(SKRegion damage, SKRectI bounds)

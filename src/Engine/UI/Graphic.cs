@@ -68,6 +68,13 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     /// </summary>
     protected internal virtual SKRect DrawBounds(float width, float height) => new(0, 0, width, height);
 
+    /// <summary>
+    /// True while the graphic draws an anti-aliased shape whose edges come out a shade different
+    /// when the screen's clip cuts through it (Skia clips the outline itself): a redraw must then
+    /// take it whole.
+    /// </summary>
+    protected internal virtual bool RedrawsOnlyWhole => false;
+
     /// <summary>True when a point in the node's local space hits this graphic.</summary>
     public virtual bool Raycast(Vector2 localPoint) => Transform.Rect.Contains(localPoint);
 

@@ -66,6 +66,10 @@ public sealed class Image : Graphic
         set => SetDirty(ref m_FillAmount, Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>A radial fill is a wedge-shaped clip.</summary>
+    protected internal override bool RedrawsOnlyWhole =>
+        m_Type == ImageType.Filled && m_FillMethod == FillMethod.Radial360 && m_FillAmount is > 0f and < 1f;
+
     public override float PreferredWidth => Sprite?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Height ?? 0f;
 
@@ -210,6 +214,8 @@ public sealed class Image : Graphic
         if (FillMethod == FillMethod.Radial360 && amount < 1f)
         {
             canvas.Save();
+            // The wedge reaches past the rect; cut at the rect, its outline is the same whatever else the screen clips.
+            canvas.ClipRect(new SKRect(0, 0, width, height));
             canvas.ClipPath(RadialPath(width, height, amount), SKClipOperation.Intersect, true);
             DrawWhole(canvas, width, height, sprite, paint, sampling);
             canvas.Restore();
