@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brushwillow;
@@ -9,7 +10,7 @@ public interface ISingleton
 
 /// <summary>A plain process-wide object created on first use, under a per-type lock.</summary>
 [Serializable]
-public abstract class Singleton<T> : ISingleton where T : Singleton<T>
+public abstract class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicConstructors)] T> : ISingleton where T : Singleton<T>
 {
     protected static T? mInstance;
     private static readonly object mLock = new();
@@ -39,7 +40,7 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 
 public static class SingletonCreator
 {
-    public static T CreateSingleton<T>() where T : class, ISingleton
+    public static T CreateSingleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicConstructors)] T>() where T : class, ISingleton
     {
         var constructor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
         if (constructor == null) throw new InvalidOperationException("Non-Public Constructor() not found! in " + typeof(T));

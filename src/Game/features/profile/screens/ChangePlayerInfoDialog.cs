@@ -8,6 +8,9 @@ public class ChangePlayerInfoDialog : Dialog
     /// <summary>The portrait selected in the open change dialog; −1 when none is open.</summary>
     public static int SelectHeadId = -1;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => SaveBtn;
+
     public RectTransform Content = null!;
     public GameObject? HeadItem;
     public InputField PlayerInput = null!;

@@ -7,6 +7,8 @@ public class CreatePlayerDialog : Dialog
 {
     public const string DefaultName = "玩家";
 
+    public override Selectable? MainButton => EnterBtn;
+
     public Image Head = null!;
     public InputField PlayerInput = null!;
     public Button UpdateBtn = null!, EnterBtn = null!;

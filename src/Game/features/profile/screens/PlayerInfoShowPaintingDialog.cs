@@ -9,6 +9,8 @@ public class PlayerInfoShowPaintingDialog : Dialog
     public Text PaintingName = null!, PaintingSize = null!, PaintingStyle = null!, PaintingContent = null!, Sell = null!;
     public Button SellBtn = null!, CloseBtn = null!;
 
+    public override Selectable? BackButton => CloseBtn;
+
     private PlayerShowPaintingData? m_Data;
 
     protected override void Awake()

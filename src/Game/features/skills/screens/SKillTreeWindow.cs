@@ -9,6 +9,8 @@ public sealed class SKillTreeWindow : Windows
 {
     public const string UseCostPrefix = "消耗1技能点  ";
 
+    public override Selectable? BackButton => ExitButton;
+
     public Button? ExitButton;
     public Text? SkillPoint;
     public Text? SkillDesc;
