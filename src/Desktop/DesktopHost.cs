@@ -28,6 +28,12 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>After each frame that reached the window (start-up timing watches it).</summary>
     public event Action? FramePresented;
 
+    /// <summary>The window, for what the program puts on it before the first frame shows it.</summary>
+    public GameWindow Window => _window;
+
+    /// <summary>When set, follows the window's moves and resizes and keeps them for the next launch.</summary>
+    public WindowPlacement? Placement { get; set; }
+
     private DesktopHost(IGameSurface surface, DesktopOptions options, GameWindow window, IPresenter presenter)
     {
         _surface = surface;
@@ -98,6 +104,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             SDL_Event e;
             while (SDL_PollEvent(&e))
             {
+                Placement?.Observe(e);
                 if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                     RequestQuit(ref quitRequested);
                 else
@@ -142,6 +149,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Placement?.Save();
         HostSettings.Current = new HeadlessHostSettings();
         _window.SyncTextInput(false, default);
         _presenter.Dispose();
