@@ -25,7 +25,7 @@ internal sealed unsafe class WindowPlacement
     public const int MinVisibleHeight = 48;
 
     /// <summary>Moves and resizes closer together than this are one change (a drag, a switch to full screen).</summary>
-    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.25);
 
     private readonly GameWindow _window;
     private readonly string _path;
@@ -62,15 +62,16 @@ internal sealed unsafe class WindowPlacement
 
     /// <summary>
     /// The window manager may send the move and resize into full screen (or a maximised frame)
-    /// before it reports the new state: when the state arrives, the change that led to it is
-    /// taken back, so the floating placement stays what the player had.
+    /// just before it reports the new state: when the state arrives right after such a change,
+    /// the change is taken back, so the floating placement stays what the player had.
     /// </summary>
     public void Observe(SDL_EventType type, int data1, int data2, SDL_WindowFlags flags, long timestamp)
     {
         switch (type)
         {
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
-                _last = _beforeChange;
+                if (Stopwatch.GetElapsedTime(_lastChange, timestamp) <= SettleTime)
+                    _last = _beforeChange;
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 const SDL_WindowFlags notFloating = SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED

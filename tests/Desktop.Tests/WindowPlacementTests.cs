@@ -101,6 +101,15 @@ public sealed unsafe class WindowPlacementTests : IDisposable
         placement.Observe(SDL_EventType.SDL_EVENT_WINDOW_MOVED, 10, 10, SDL_WindowFlags.SDL_WINDOW_FULLSCREEN, Later(9));
 
         Assert.Equal(new Placement(500, 880, 300, 150), placement.Last);
+
+        // Another window manager says "full screen" first: the player's last resize, a while
+        // before, stays.
+        placement.Observe(SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN, 0, 0, 0, Later(20));
+        placement.Observe(SDL_EventType.SDL_EVENT_WINDOW_RESIZED, 520, 900, 0, Later(21));
+        placement.Observe(SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN, 0, 0, SDL_WindowFlags.SDL_WINDOW_FULLSCREEN, Later(23));
+        placement.Observe(SDL_EventType.SDL_EVENT_WINDOW_RESIZED, 1920, 1080, SDL_WindowFlags.SDL_WINDOW_FULLSCREEN, Later(23.01));
+
+        Assert.Equal(new Placement(520, 900, 300, 150), placement.Last);
     }
 
     [Fact]
