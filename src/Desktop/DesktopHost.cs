@@ -42,7 +42,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _presenter = presenter;
         _input = new InputMapper(window, surface);
         DesktopHostSettings.Install(window, presenter);
-        X11WindowLoss.Watch(window);
+        X11WindowLoss.Watch(window, surface.RequestQuit);
         WindowIcon.Apply(window, WindowIcon.Folder);
     }
 

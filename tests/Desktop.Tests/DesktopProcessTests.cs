@@ -94,8 +94,10 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Contains($"{name} received", log);
     }
 
-    [SkippableFact]
-    public async Task A_window_destroyed_by_the_X_server_saves_and_quits_like_closing_it()
+    [SkippableTheory]
+    [InlineData("windowclose", "the window was destroyed from outside")]     // the window destroyed
+    [InlineData("windowkill", "the connection to the X server was lost")]    // the client killed, as xkill does
+    public async Task A_window_destroyed_by_the_X_server_saves_and_quits_like_closing_it(string xdotoolCommand, string logLine)
     {
         using VirtualDisplay? display = VirtualDisplay.TryStart();
         Skip.If(display == null, "needs Xvfb and xdotool");
@@ -114,11 +116,11 @@ public sealed class DesktopProcessTests : IDisposable
             {
                 string window = (await display.XdotoolAsync("search", "--onlyvisible", "--pid", game.Id.ToString())).Trim();
                 Assert.False(window.Length == 0, "the game's window was not found on the virtual display");
-                await display.XdotoolAsync("windowclose", window.Split('\n')[^1]);
+                await display.XdotoolAsync(xdotoolCommand, window.Split('\n')[^1]);
             });
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
-        Assert.Contains("the window was destroyed from outside", result.Errors);
+        Assert.Contains(logLine, result.Errors);
         Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
     }
 
