@@ -34,7 +34,10 @@ public static class Program
             }
             if (StartupTiming.Requested)
                 host.FramePresented += StartupTiming.Watch();
-            return host.Run();
+            int exitCode = host.Run();
+            if (Engine.Application.RestartRequested)
+                Relaunch.Start(args);
+            return exitCode;
         }
         finally
         {

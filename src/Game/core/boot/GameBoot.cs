@@ -27,6 +27,7 @@ public static class GameBoot
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
         surface.KeyShortcuts = KeyShortcuts.Handle;
+        surface.FileDropped += SaveTransfer.OnFileDropped;
         return surface;
     }
 
