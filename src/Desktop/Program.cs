@@ -14,6 +14,16 @@ public static class Program
             Console.Error.WriteLine($"Brushwillow: {usageError}");
             return 2;
         }
+        if (options.HelpAsked)
+        {
+            Console.Out.Write(DesktopOptions.Help);
+            return 0;
+        }
+        if (options.VersionAsked)
+        {
+            Console.Out.WriteLine($"Brushwillow {BuildConfiguration.Instance?.VersionCode ?? "(version unknown)"}");
+            return 0;
+        }
 
         using SdlSession? sdl = SdlSession.Start(out string displayError);
         if (sdl == null)
@@ -21,6 +31,7 @@ public static class Program
             Console.Error.WriteLine($"Brushwillow needs a display: {displayError}");
             return 1;
         }
+        using SignalQuit signals = SignalQuit.Register();
 
         IGameSurface surface = GameBoot.Start(args);
         using IAudioOutput audio = StartAudio();

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Desktop.Tests;
 
@@ -13,6 +15,61 @@ internal static class DesktopProcess
     }
 
     public static async Task<Result> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        using var process = Process.Start(StartInfo(args, environment))!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeLimit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the desktop process did not exit within {TimeLimit.TotalSeconds} s; it wrote: {await errors}");
+        }
+        return new Result(process.ExitCode, await output, await errors);
+    }
+
+    /// <summary>
+    /// Starts the game, waits until standard error shows <paramref name="readyLine"/>, sends it the
+    /// POSIX signal <paramref name="signal"/> and waits for it to end.
+    /// </summary>
+    public static async Task<Result> SignalWhenReadyAsync(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, int signal)
+    {
+        using var process = new Process { StartInfo = StartInfo(args, environment) };
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors) errors.AppendLine(e.Data);
+            if (e.Data?.Contains(readyLine, StringComparison.Ordinal) == true)
+                ready.TrySetResult();
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        using var timeout = new CancellationTokenSource(TimeLimit);
+        try
+        {
+            await ready.Task.WaitAsync(timeout.Token);
+            Assert.Equal(0, kill(process.Id, signal));
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            lock (errors) Assert.Fail($"the desktop process did not get to '{readyLine}' and out within {TimeLimit.TotalSeconds} s; it wrote: {errors}");
+        }
+        process.WaitForExit();
+        lock (output) lock (errors) return new Result(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
     {
         // The project reference copies the executable's assembly, runtime and native files here.
         string entry = Path.Combine(AppContext.BaseDirectory, "Brushwillow.dll");
@@ -32,20 +89,9 @@ internal static class DesktopProcess
             start.Environment.Remove(name);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-
-        using var process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeLimit);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the desktop process did not exit within {TimeLimit.TotalSeconds} s; it wrote: {await errors}");
-        }
-        return new Result(process.ExitCode, await output, await errors);
+        return start;
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

@@ -8,7 +8,7 @@ namespace Persistence.Tests;
 [Collection(LoggingCollection.Name)]
 public sealed class BinarySaveStoreTests : IDisposable
 {
-    private static readonly SaveTypeTable Table = new(FixtureTypes.All);
+    private static readonly SaveTypeTable Table = FixtureTypes.CreateTable();
     private readonly TempDirectory m_Directory = new();
     private readonly LogCapture m_Log = new();
 

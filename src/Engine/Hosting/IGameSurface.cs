@@ -74,4 +74,5 @@ public enum HostKey
     F3,
     F4,
     F5,
+    F12,
 }

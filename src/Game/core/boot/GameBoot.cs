@@ -20,6 +20,8 @@ public static class GameBoot
         if (args.Contains(DataDirectory.Option))
             PlayerPrefs.UseFile(Path.Combine(Application.PersistentDataPath, PlayerPrefs.FileName));
         ResetProcessState();
+        if (args.Contains(BuildConfiguration.TestBuildOption) && BuildConfiguration.Instance is { } build)
+            BuildConfiguration.Use(build.AsTestBuild());
         AssetLoader.Main = new AssetLoader(GameCatalog.Create(Application.ContentPath));
         AudioMixer.Main = new AudioMixer();
 
@@ -28,6 +30,7 @@ public static class GameBoot
         surface.QuitRequested += Quit;
         surface.KeyShortcuts = KeyShortcuts.Handle;
         surface.FileDropped += SaveTransfer.OnFileDropped;
+        surface.KeyPressed += key => Game.GetComponent<DebugComponent>()?.OnKey(key);
         return surface;
     }
 
@@ -67,6 +70,8 @@ public static class GameBoot
         Service<DebugComponent>();
         Service<LocalizationComponent>();
         Service<ObjectPoolComponent>();
+        Service<NotificationComponent>();
+        Service<OldNotificationComponent>();
         Service<AudioComponent>();
         Service<AdsComponent>();
         if (withNetworkTime) Service<ServerComponent>();

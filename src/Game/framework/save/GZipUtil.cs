@@ -20,7 +20,7 @@ public static class GZipUtil
         public bool IsFile;
     }
 
-    private static readonly Lazy<SaveTypeTable> s_ArchiveTable = new(() => new SaveTypeTable([typeof(SerializeFileInfo), typeof(List<SerializeFileInfo>)]));
+    private static readonly Lazy<SaveTypeTable> s_ArchiveTable = new(ArchiveSavedTypes.CreateTable);
 
     public static bool IsGZipHeader(byte[] arr) => IsGZipHeader(arr.AsSpan());
 

@@ -300,6 +300,7 @@ public class NewPaintingDialog : Dialog
             if (main.DrawingPaintingSize != null) main.DrawingPaintingSize.Value = u.GetSizeName(size);
         }
         u.UserDrawPaintingData.PaintingSize.Modify(u.UserDrawPaintingData.PaintingSize.Value);
+        SavePoint.SaveGame();
     }
 
     private static void Prompt(string content) =>

@@ -51,6 +51,7 @@ public class ChangePlayerInfoDialog : Dialog
         var u = UserData.Instance;
         u.PlayerName.Modify(PlayerInput.Text);
         u.PlayerHeadId.Modify(SelectHeadId);
+        SavePoint.SaveGame();
         SelectHeadId = -1;
         CallBack?.Invoke();
         Dispose();

@@ -57,6 +57,8 @@ public class CreatePlayerDialog : Dialog
         var callBack = CallBack;
         CallBack = null;
         callBack?.Invoke();
+        // After the callback, so the name and portrait are kept together with the guide it marks as shown.
+        SavePoint.SaveGame();
         Dispose();
     }
 }
