@@ -60,16 +60,23 @@ public sealed class SaveTransferTests : IDisposable
 
         using (var to = new GameTestHost(m_To))
         {
-            WaitForPlayer(to);
+            Assert.True(to.StepUntil(() => Scene.Current.Find("UI/StartCanvas") != null
+                && QuorvelFramework.Runtime.Game.GetComponent<SplashComponent>() is { IsHide: true }, 5), "the start screen never showed");
+            to.Tap("UI/StartCanvas");
+            Assert.True(to.StepUntil(() => KeyShortcuts.TopDialog() is CreatePlayerDialog, 6), "the new painter was not asked for a name");
             UserData.Instance.PlayerName.Modify("原来的画师");
             var import = SaveTransfer.ReadText(text, out var refusal);
             Assert.NotNull(import);
             Assert.Equal("", refusal);
             Assert.Equal(("柳下画师", 2), (import.PlayerName, import.FinishedPaintings));
             Assert.Equal(UserData.Instance.GetCurrencyValue(CurrencyType.Money) + 4321, import.Money);
-            Assert.Contains("柳下画师", import.Description);
 
-            Assert.True(SaveTransfer.Apply(import, out _));
+            // The exported file dropped on the window asks first; Enter answers yes.
+            ((IGameSurface)to.Host.Surface).FileDropped(exported);
+            Assert.True(to.StepUntil(() => KeyShortcuts.TopDialog() is ImportSaveDialog, 2), "the import was not offered");
+            to.Host.Step(2);
+            Assert.Contains("柳下画师", ((ImportSaveDialog)KeyShortcuts.TopDialog()!).Content.Value);
+            to.Host.Surface.KeyDown(HostKey.Enter);
             Assert.True(Application.RestartRequested);
             var imported = File.ReadAllBytes(SaveFile(m_To));
             Assert.Equal(import.SaveFile, imported);
