@@ -14,9 +14,9 @@ internal static class Relaunch
             return;
         }
         var start = new ProcessStartInfo(executable) { UseShellExecute = false };
-        // Run through "dotnet Brushwillow.dll", the program is the library after the host.
-        if (Path.GetFileNameWithoutExtension(executable) == "dotnet" && typeof(Relaunch).Assembly.Location is { Length: > 0 } library)
-            start.ArgumentList.Add(library);
+        // Run through "dotnet Brushwillow.dll", the program is the library the host was given.
+        if (Path.GetFileNameWithoutExtension(executable) == "dotnet")
+            start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         try
