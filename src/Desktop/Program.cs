@@ -48,7 +48,10 @@ public static class Program
             host.Placement = WindowPlacement.Restore(host.Window, Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName));
             if (StartupTiming.Requested)
                 host.FramePresented += StartupTiming.Watch();
-            return host.Run();
+            int exitCode = host.Run();
+            if (Engine.Application.RestartRequested)
+                Relaunch.Start(args);
+            return exitCode;
         }
         finally
         {
