@@ -156,12 +156,13 @@ internal sealed unsafe class DesktopHost : IDisposable
             FrameEnded?.Invoke();
             _pacer.WaitForNextFrame(_surface.TargetFrameRate);
         }
+        // Before anything the program does after the game (a restart reads it at once).
+        Placement?.Save();
         return exitCode;
     }
 
     public void Dispose()
     {
-        Placement?.Save();
         HostSettings.Current = new HeadlessHostSettings();
         _window.SyncTextInput(false, default);
         _presenter.Dispose();

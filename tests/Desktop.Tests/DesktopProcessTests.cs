@@ -54,6 +54,24 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.DoesNotContain("Exception", line);
     }
 
+    [Fact]
+    public async Task The_window_opens_at_the_size_it_was_left_at()
+    {
+        string data = Path.Combine(_temp, "data");
+        string shot = Path.Combine(_temp, "shot.png");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "window.json"), """{"Width": 405, "Height": 720, "X": 50, "Y": 60}""");
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
+
+        var result = await DesktopProcess.RunAsync(["--data-dir", data, "--screenshot", shot, "--exit-after", "1"], environment);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        using (SKBitmap image = SKBitmap.Decode(shot))
+            Assert.Equal((405, 720), (image.Width, image.Height));
+        // What the window was at the end is kept for the next launch.
+        Assert.Contains("\"Width\": 405", File.ReadAllText(Path.Combine(data, "window.json")));
+    }
+
     [Theory]
     [InlineData(new[] { "--help" }, "--data-dir DIR ")]
     [InlineData(new[] { "--version" }, "Brushwillow 1.0.0")]
