@@ -6,8 +6,8 @@ using static SDL.SDL3;
 namespace Desktop;
 
 /// <summary>
-/// On X11 the window can be destroyed from outside (a window manager's kill, xdotool
-/// windowclose). Xlib's default answer to the BadWindow errors that follow is to end the process
+/// On X11 the window can be destroyed from outside (by a window manager or a tool such as
+/// xdotool windowclose). Xlib's default answer to the BadWindow errors that follow is to end the process
 /// with exit code 1, losing everything since the last save. Here the window's destruction (seen
 /// as its DestroyNotify, or as the first error about it) becomes a close request instead: the
 /// game saves and quits as if the player had closed the window, and the errors its last frames
