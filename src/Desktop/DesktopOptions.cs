@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed record DesktopOptions(string? DataDir, string? ScreenshotPath, double? ExitAfterSeconds)
 {
     public const string Usage =
-        "usage: Brushwillow [--data-dir DIR] [--exit-after SECONDS [--screenshot FILE]] [--help] [--version]";
+        "usage: Brushwillow [--data-dir DIR] [--exit-after SECONDS [--screenshot FILE]] [--test-build] [--help] [--version]";
 
     /// <summary>What --help prints: the usage line and one line per option.</summary>
     public const string Help =
@@ -17,6 +17,7 @@ public sealed record DesktopOptions(string? DataDir, string? ScreenshotPath, dou
         "  --data-dir DIR          keep the save, preferences and logs in DIR (also BRUSHWILLOW_DATA_DIR)\n" +
         "  --exit-after SECONDS    quit (saving as on closing the window) after that many seconds\n" +
         "  --screenshot FILE       with --exit-after: write what the window shows to FILE (PNG) first\n" +
+        "  --test-build            run as a test build: frame-rate overlay, F12 opens the debug console\n" +
         "  --help                  print this text and exit\n" +
         "  --version               print the game's version and exit\n";
 
@@ -45,6 +46,9 @@ public sealed record DesktopOptions(string? DataDir, string? ScreenshotPath, dou
                 return new DesktopOptions(null, null, null) { HelpAsked = true };
             if (name == "--version")
                 return new DesktopOptions(null, null, null) { VersionAsked = true };
+            // A switch without a value; the game reads it itself when it boots.
+            if (name == Brushwillow.BuildConfiguration.TestBuildOption)
+                continue;
             if (name is not ("--data-dir" or "--screenshot" or "--exit-after"))
             {
                 error = $"unknown option '{name}'. {Usage}";

@@ -100,6 +100,7 @@ internal sealed unsafe class InputMapper
         SDL_Keycode.SDLK_F3 => HostKey.F3,
         SDL_Keycode.SDLK_F4 => HostKey.F4,
         SDL_Keycode.SDLK_F5 => HostKey.F5,
+        SDL_Keycode.SDLK_F12 => HostKey.F12,
         _ => null,
     };
 

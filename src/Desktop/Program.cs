@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 
@@ -32,6 +33,7 @@ public static class Program
             return 1;
         }
         using SignalQuit signals = SignalQuit.Register();
+        using GameLogFile log = GameLogFile.Start(Path.Combine(DataDirectory.Resolve(args), "Save"));
 
         IGameSurface surface = GameBoot.Start(args);
         using IAudioOutput audio = StartAudio();
@@ -43,9 +45,13 @@ public static class Program
                 Console.Error.WriteLine($"Brushwillow could not open its window: {windowError}");
                 return 1;
             }
+            host.Placement = WindowPlacement.Restore(host.Window, Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName));
             if (StartupTiming.Requested)
                 host.FramePresented += StartupTiming.Watch();
-            return host.Run();
+            int exitCode = host.Run();
+            if (Engine.Application.RestartRequested)
+                Relaunch.Start(args);
+            return exitCode;
         }
         finally
         {

@@ -7,6 +7,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--data-dir", "/tmp/p2" }, "/tmp/p2", null, null)]
     [InlineData(new[] { "--exit-after", "2.5" }, null, null, 2.5)]
     [InlineData(new[] { "--screenshot", "s.png", "--exit-after", "2", "--data-dir", "d" }, "d", "s.png", 2.0)]
+    [InlineData(new[] { "--test-build", "--data-dir", "d" }, "d", null, null)]
     public void Reads_good_options(string[] args, string? dataDir, string? screenshot, double? exitAfter)
     {
         DesktopOptions? options = DesktopOptions.Parse(args, out string? error);

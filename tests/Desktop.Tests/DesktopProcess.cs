@@ -50,12 +50,21 @@ internal static class DesktopProcess
         return new Result(process.ExitCode, await output, await errors);
     }
 
+    /// <summary>Starts the game and, once standard error shows <paramref name="readyLine"/>, sends it a POSIX signal.</summary>
+    public static Task<Result> SignalWhenReadyAsync(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, int signal) =>
+        ActWhenReadyAsync(args, environment, readyLine, process =>
+        {
+            Assert.Equal(0, kill(process.Id, signal));
+            return Task.CompletedTask;
+        });
+
     /// <summary>
-    /// Starts the game, waits until standard error shows <paramref name="readyLine"/>, sends it the
-    /// POSIX signal <paramref name="signal"/> and waits for it to end.
+    /// Starts the game, waits until standard error shows <paramref name="readyLine"/>, does
+    /// <paramref name="act"/> to it and waits for it to end.
     /// </summary>
-    public static async Task<Result> SignalWhenReadyAsync(
-        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, int signal)
+    public static async Task<Result> ActWhenReadyAsync(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, Func<Process, Task> act)
     {
         using var process = new Process { StartInfo = StartInfo(args, environment) };
         var output = new StringBuilder();
@@ -75,7 +84,7 @@ internal static class DesktopProcess
         try
         {
             await ready.Task.WaitAsync(timeout.Token);
-            Assert.Equal(0, kill(process.Id, signal));
+            await act(process);
             await process.WaitForExitAsync(timeout.Token);
         }
         catch (OperationCanceledException)

@@ -20,6 +20,8 @@ public static class GameBoot
         if (args.Contains(DataDirectory.Option))
             PlayerPrefs.UseFile(Path.Combine(Application.PersistentDataPath, PlayerPrefs.FileName));
         ResetProcessState();
+        if (args.Contains(BuildConfiguration.TestBuildOption) && BuildConfiguration.Instance is { } build)
+            BuildConfiguration.Use(build.AsTestBuild());
         AssetLoader.Main = new AssetLoader(GameCatalog.Create(Application.ContentPath));
         AudioMixer.Main = new AudioMixer();
 
@@ -27,6 +29,8 @@ public static class GameBoot
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
         surface.KeyShortcuts = KeyShortcuts.Handle;
+        surface.FileDropped += SaveTransfer.OnFileDropped;
+        surface.KeyPressed += key => Game.GetComponent<DebugComponent>()?.OnKey(key);
         return surface;
     }
 
@@ -48,6 +52,8 @@ public static class GameBoot
 
     private static void ResetProcessState()
     {
+        // Switched by the build record once the game root starts; on until then, for the boot itself.
+        Engine.Debug.Enabled = true;
         Scene.Reset();
         Game.Clear();
         Windows.ClearRegistry();

@@ -20,9 +20,9 @@ public static class ProductionTick
         var p = u.FinishChangePaintingIdScale.m_Value * u.CheckNewToolsCanUnLockScale.m_Value * u.CheckIsLoadingSuccessScale;
         var time = dt * w * p;
         CheckTalentSpeedBuffContinueTime(u, time);
-        CheckActiveSkillBtnTime(u, time);
+        // The pixel skills and the painting share one boosted speed: nothing after the skill timers changes it.
+        var speed = CheckActiveSkillBtnTime(u, time);
 
-        var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
         var interval = u.GetStatValue(StatType.DrawInterval);
         var painting = u.UserDrawPaintingData;
         painting.DrawAlpha.Modify(painting.DrawAlpha.m_Value + speed * (dt * (1 / interval)) * w * p);
@@ -78,16 +78,18 @@ public static class ProductionTick
             if (buff.HasTime) buff.ReduceBuffTime(time);
     }
 
-    /// <summary>The skill buttons advance their timers; pixel skills in use pay for the step.</summary>
-    public static void CheckActiveSkillBtnTime(UserData u, float time)
+    /// <summary>
+    /// The skill buttons advance their timers; then pixel skills in use pay the boosted drawing
+    /// speed for the step. Returns that speed.
+    /// </summary>
+    public static float CheckActiveSkillBtnTime(UserData u, float time)
     {
         PlayScreen.Current.CheckActiveSkillBtnTime(time);
+        var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
         foreach (var (id, skill) in u.UnLockActiveSkillDic)
-        {
-            if (!skill.IsInUse || skill.ActiveSkillStyle != ActiveSkillStyle.Pixel) continue;
-            var pixels = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed)) * time * (1 + GetActiveAdditionValue(u, id));
-            u.m_Pixel.Modify(pixels);
-        }
+            if (skill.IsInUse && skill.ActiveSkillStyle == ActiveSkillStyle.Pixel)
+                u.m_Pixel.Modify(speed * time * (1 + GetActiveAdditionValue(u, id)));
+        return speed;
     }
 
     /// <summary>The drawing speed after the running boosts and the speed skills in use.</summary>

@@ -19,10 +19,14 @@ public abstract class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedM
     {
         get
         {
+            // Read many times a frame once it exists; only its creation needs the lock.
+            var instance = Volatile.Read(ref mInstance);
+            if (instance != null) return instance;
             lock (mLock)
             {
-                mInstance ??= SingletonCreator.CreateSingleton<T>();
-                return mInstance;
+                instance = mInstance ?? SingletonCreator.CreateSingleton<T>();
+                Volatile.Write(ref mInstance, instance);
+                return instance;
             }
         }
     }

@@ -9,6 +9,9 @@ public sealed class BuildConfiguration
 {
     public const string FileName = "BuildConfiguration.json";
 
+    /// <summary>The command-line switch that runs a release build as a test build.</summary>
+    public const string TestBuildOption = "--test-build";
+
     private static BuildConfiguration? s_Instance;
     private static bool s_Loaded;
 
@@ -38,6 +41,14 @@ public sealed class BuildConfiguration
     {
         s_Instance = configuration;
         s_Loaded = true;
+    }
+
+    /// <summary>This same build with the debug tooling on.</summary>
+    public BuildConfiguration AsTestBuild()
+    {
+        var copy = (BuildConfiguration)MemberwiseClone();
+        copy.BuildForTest = true;
+        return copy;
     }
 
     [JsonIgnore]
