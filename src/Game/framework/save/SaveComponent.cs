@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Brushwillow;
 using Engine;
 using QuorvelFramework.Runtime.Nrbf;
@@ -116,7 +117,7 @@ public class SaveComponent : QuorvelFrameworkComponent
         var started = Stopwatch.GetTimestamp();
         Log.Debug("开始自动保存");
         m_SaveAction!();
-        Log.Debug("自动保存结束，耗时{0}秒", Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("F1"));
+        Log.Debug("自动保存结束，耗时{0}秒", Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("F1", CultureInfo.InvariantCulture));
         TimeSinceLastAutoSave = 0;
     }
 }
