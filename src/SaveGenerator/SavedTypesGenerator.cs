@@ -186,8 +186,8 @@ internal sealed class TableWriter
         }
         switch (type)
         {
-            case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying }:
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>()");
+            case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying } enumType:
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>({NamedValues(enumType)})");
                 return;
             case IArrayTypeSymbol { IsSZArray: true } array:
                 Visit(array.ElementType, location);
@@ -321,6 +321,19 @@ internal sealed class TableWriter
             }
         }
         return $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{valueName}>(\"{recordName}\", {get}, {set})";
+    }
+
+    /// <summary>The values an enum names, as numbers; null for a flag set, where any combination is a value.</summary>
+    private static string NamedValues(INamedTypeSymbol type)
+    {
+        if (type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "System.FlagsAttribute"))
+        {
+            return "null";
+        }
+        var values = type.GetMembers().OfType<IFieldSymbol>().Where(f => f.HasConstantValue)
+            .Select(f => System.Convert.ToInt64(f.ConstantValue is ulong u ? unchecked((long)u) : f.ConstantValue, System.Globalization.CultureInfo.InvariantCulture))
+            .Distinct().OrderBy(v => v);
+        return "[" + string.Join(", ", values.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture) + "L")) + "]";
     }
 
     /// <summary>A call of the parameterless constructor, of any visibility; null when the class has none.</summary>
