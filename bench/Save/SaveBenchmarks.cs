@@ -4,12 +4,14 @@ using Brushwillow;
 using Persistence.Tests.Fixtures;
 using QuorvelFramework.Runtime;
 using QuorvelFramework.Runtime.Nrbf;
+using Before = Bench.Save.Before;
 
 namespace Bench.Save;
 
 /// <summary>
 /// Saving and loading a late-game player: our stream beside the platform's binary formatter on the
-/// same objects, and the whole save and load of the file (gzip, flush to disk, rename).
+/// same objects (and beside our reader as it was before its tables were written at build time),
+/// and the whole save and load of the file (gzip, flush to disk, rename).
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -19,6 +21,7 @@ public class SaveBenchmarks
 #pragma warning restore SYSLIB0011
     private UserData m_Player = null!;
     private SaveSerializer m_Serializer = null!;
+    private Before.SaveSerializer m_Before = null!;
     private byte[] m_Ours = [];
     private byte[] m_Theirs = [];
     private MemoryStream m_Output = new();
@@ -32,6 +35,7 @@ public class SaveBenchmarks
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         m_Player = LargePlayer.Create();
         m_Serializer = new SaveSerializer(SaveTypeTable.Game);
+        m_Before = new Before.SaveSerializer(Before.SaveTypeTable.Game);
         m_Ours = m_Serializer.SerializeToArray(m_Player);
         var stream = new MemoryStream();
 #pragma warning disable SYSLIB0011
@@ -71,6 +75,9 @@ public class SaveBenchmarks
     /// <summary>The platform decoder alone: the part of our load that is not our mapping.</summary>
     [Benchmark]
     public object Ours_DecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(m_Ours));
+
+    [Benchmark]
+    public object? Before_Deserialize() => m_Before.Deserialize<UserData>(new MemoryStream(m_Ours), out _);
 
     [Benchmark]
     public object? Ours_Deserialize() => m_Serializer.Deserialize<UserData>(new MemoryStream(m_Ours), out _);
