@@ -207,7 +207,9 @@ internal sealed class SimplePlayer
         var score = DesignData.Get<ArtDesignDatabase>().FindArtDesignScore(styleId, contentId);
         var q = score == null ? 1 : Math.Max(1, score.IsRandom ? (score.Range.x + score.Range.y) / 2 : score.StartScore);
         float a = ProficiencyAhead(styleId, contentId);
-        return U.GetSizeForReward(size) + q * ((0.5f + a / 100 * 0.7f) * (U.TitleRank.Value * 50 + 200));
+        var price = U.GetSizeForReward(size) + q * ((0.5f + a / 100 * 0.7f) * (U.TitleRank.Value * 50 + 200));
+        if (!m_Simulation.Style.PaintsForMatch || U.TitleRank.Value < 3) return price;
+        return MatchPlacing.GetFinalPrince(price, U.MatchData.MatchGrade, U.MatchData, styleId, contentId, size);
     }
 
     /// <summary>The price proficiency of a pair after a few more paintings of it.</summary>

@@ -1,0 +1,44 @@
+namespace Simulate;
+
+/// <summary>
+/// One way of playing: which habits the player has and how it leans. The balance is judged by
+/// how all of them fare, since a game that only pays one way of playing leaves the others behind.
+/// </summary>
+internal sealed record PlayStyle(string Key, string Name, string Description)
+{
+    /// <summary>Galleries: whether finished paintings are hung, and how often the player looks in.</summary>
+    public bool HangsPaintings { get; init; } = true;
+    public double GalleryVisitMinutes { get; init; } = 15;
+    /// <summary>A gallery purchase is worth it when its extra income repays it within this many hours.</summary>
+    public double GalleryPaybackHours { get; init; } = 6;
+    /// <summary>Finished paintings held back for match days; the hung ones count unless <see cref="EntersHungPaintings"/> is false.</summary>
+    public int MatchHoldBack { get; init; } = 1;
+    public bool EntersHungPaintings { get; init; } = true;
+    /// <summary>The competitor paints what the match in view asks for.</summary>
+    public bool PaintsForMatch { get; init; }
+    /// <summary>When set, the game is open only this many minutes of every <see cref="SessionPeriodMinutes"/>.</summary>
+    public double? SessionMinutes { get; init; }
+    public double SessionPeriodMinutes { get; init; } = 120;
+
+    public bool IsIdle => SessionMinutes != null;
+
+    public static readonly PlayStyle Default = new("default", "常规", "每种玩法都做一点");
+
+    public static IReadOnlyList<PlayStyle> All { get; } = new[]
+    {
+        Default,
+        new PlayStyle("seller", "出售", "画完就卖, 画廊只收钱不挂画") { HangsPaintings = false },
+        new PlayStyle("collector", "收藏", "挂满画廊, 常去收钱, 舍得升级, 不拿挂着的画参赛")
+            { GalleryVisitMinutes = 5, GalleryPaybackHours = 12, EntersHungPaintings = false, MatchHoldBack = 1 },
+        new PlayStyle("competitor", "比赛", "留三幅画备赛, 按比赛要求作画") { MatchHoldBack = 3, PaintsForMatch = true },
+        new PlayStyle("idle", "挂机", "每两小时打开五分钟") { SessionMinutes = 5 },
+    };
+
+    public IEnumerable<IPlayerHabit> CreateHabits() => new IPlayerHabit[]
+    {
+        new ActiveSkillHabit(), new SkillTreeHabit(), new GalleryHabit(this), new MatchHabit(this), new AdHabit(), new TalentHabit(),
+    };
+
+    public static PlayStyle? Find(string name) =>
+        All.FirstOrDefault(s => string.Equals(s.Key, name, StringComparison.OrdinalIgnoreCase) || s.Name == name);
+}
