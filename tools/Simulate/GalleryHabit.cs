@@ -20,11 +20,32 @@ internal sealed class GalleryHabit : IPlayerHabit
         m_NextVisit = m_VisitSeconds;
     }
 
-    /// <summary>The galleries are the first thing a returning player looks at.</summary>
-    public void OnOpen(Simulation simulation) => m_NextVisit = simulation.Seconds;
+    /// <summary>
+    /// A returning player is met by the offline earnings and doubles them with the advertisement;
+    /// then the galleries are the first thing it looks at.
+    /// </summary>
+    public void OnOpen(Simulation simulation)
+    {
+        m_NextVisit = simulation.Seconds;
+        var u = simulation.Player;
+        if (!OfflineRevenueDialog.HasOfflineRevenue(u, simulation.Now)) return;
+        var (money, experience) = OfflineRevenueDialog.GetOfflineRevenue(u);
+        simulation.Earning("画廊", () =>
+        {
+            OfflineRevenueDialog.OnAdvertisementReward(money, experience);
+            return 0;
+        });
+        // The doubling is the advertisement's share.
+        simulation.Income["画廊"] -= money;
+        simulation.Earn("广告", money);
+        simulation.Add($"离线收益 {money:0} 看广告翻倍");
+    }
 
     public void Act(Simulation simulation, UserData u)
     {
+        // Who puts galleries first buys one as soon as the title rank allows it.
+        var first = DesignData.Get<GalleryDatabase>().GalleryConfigs.FirstOrDefault();
+        if (m_Style.GalleriesFirst && first != null && !u.IsGalleryUnLock(first.Id) && u.IsToGalleryTitleRank(first.Id)) m_NextVisit = Math.Min(m_NextVisit, simulation.Seconds);
         if (simulation.Seconds < m_NextVisit) return;
         m_NextVisit = simulation.Seconds + m_VisitSeconds;
         foreach (var gallery in u.UnLockGalleryDic.Values) gallery.SetTime(simulation.Now);
@@ -70,8 +91,8 @@ internal sealed class GalleryHabit : IPlayerHabit
         }
     }
 
-    private static bool CanSpend(Simulation simulation, UserData u, double cost) =>
-        u.GetCurrencyValue(CurrencyType.Money) >= cost + simulation.PaintingReserve;
+    private bool CanSpend(Simulation simulation, UserData u, double cost) =>
+        u.GetCurrencyValue(CurrencyType.Money) >= cost + (m_Style.GalleriesFirst ? simulation.CheapestPainting : simulation.PaintingReserve);
 
     /// <summary>Money per hour of the reward units at a level, collected before they reach the cap.</summary>
     private static double HourlyIncome(UserData u, GalleryConfig config, int level)

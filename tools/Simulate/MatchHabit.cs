@@ -35,7 +35,8 @@ internal sealed class MatchHabit : IPlayerHabit, IMatchScreen
 
     /// <summary>From the rank where competitions begin, finished paintings are held back for the next match days.</summary>
     public bool WantsToKeep(Simulation simulation, UserData u, string paintingId) =>
-        u.TitleRank.Value >= 3 && u.FinishPaintingDic.Values.Count(p => !p.IsInGallery) <= m_Style.MatchHoldBack;
+        u.TitleRank.Value >= 3 && (m_Style.MatchHoldBack > 0 || u.MatchData.IsNeedPromotion)
+        && u.FinishPaintingDic.Values.Count(p => !p.IsInGallery) <= Math.Max(m_Style.MatchHoldBack, 1);
 
     public void Act(Simulation simulation, UserData u)
     {
@@ -46,10 +47,12 @@ internal sealed class MatchHabit : IPlayerHabit, IMatchScreen
             .Select(p => p.Key).FirstOrDefault();
         if (entry == null) return;
         var style = u.MatchData.CurrentMatchStyle;
+        var painting = u.FinishPaintingDic[entry];
+        var final = MatchPlacing.GetFinalPrince(painting.PaintingPrince, u.MatchData.MatchGrade, u.MatchData, painting.StyleId, painting.ContentId, painting.Size);
         var result = u.SubmitMatchPainting(entry);
         if (result == null) return;
         simulation.RecordMatch(style, result.Value.RewardStyle);
         var (money, experience) = simulation.Earning("比赛", () => u.TakeMatchReward(result.Value));
-        simulation.Add($"比赛 {style} {entry} 结果 {result.Value.RewardStyle} 金币 +{money:0} 经验 +{experience} 赛事等级 {u.MatchData.MatchGrade}");
+        simulation.Add($"比赛 {style} {entry} 评定 {final:0} 结果 {result.Value.RewardStyle} 金币 +{money:0} 经验 +{experience} 赛事等级 {u.MatchData.MatchGrade}");
     }
 }

@@ -11,7 +11,9 @@ internal sealed record PlayStyle(string Key, string Name, string Description)
     public double GalleryVisitMinutes { get; init; } = 15;
     /// <summary>A gallery purchase is worth it when its extra income repays it within this many hours.</summary>
     public double GalleryPaybackHours { get; init; } = 6;
-    /// <summary>Finished paintings held back for match days; the hung ones count unless <see cref="EntersHungPaintings"/> is false.</summary>
+    /// <summary>Galleries come before the next painting: no money is kept back for it.</summary>
+    public bool GalleriesFirst { get; init; }
+    /// <summary>Finished paintings held back for match days (with 0, one only while a promotion match is due); the hung ones are entered unless <see cref="EntersHungPaintings"/> is false.</summary>
     public int MatchHoldBack { get; init; } = 1;
     public bool EntersHungPaintings { get; init; } = true;
     /// <summary>The competitor paints what the match in view asks for.</summary>
@@ -27,11 +29,11 @@ internal sealed record PlayStyle(string Key, string Name, string Description)
     public static IReadOnlyList<PlayStyle> All { get; } = new[]
     {
         Default,
-        new PlayStyle("seller", "出售", "画完就卖, 画廊只收钱不挂画") { HangsPaintings = false },
+        new PlayStyle("seller", "出售", "画完就卖, 只为晋级赛留画, 画廊只收钱不挂画") { HangsPaintings = false, MatchHoldBack = 0 },
         new PlayStyle("collector", "收藏", "挂满画廊, 常去收钱, 舍得升级, 不拿挂着的画参赛")
             { GalleryVisitMinutes = 5, GalleryPaybackHours = 12, EntersHungPaintings = false, MatchHoldBack = 1 },
         new PlayStyle("competitor", "比赛", "留三幅画备赛, 按比赛要求作画") { MatchHoldBack = 3, PaintsForMatch = true },
-        new PlayStyle("idle", "挂机", "每两小时打开五分钟") { SessionMinutes = 5 },
+        new PlayStyle("idle", "挂机", "每两小时打开五分钟, 钱先花在画廊上") { SessionMinutes = 5, GalleriesFirst = true },
     };
 
     public IEnumerable<IPlayerHabit> CreateHabits() => new IPlayerHabit[]

@@ -45,8 +45,19 @@ internal sealed class Simulation
     /// <summary>Money a habit is saving up for; the others leave it alone.</summary>
     public double MoneyReserved { get; set; }
 
-    /// <summary>Money every habit leaves for the dearest new painting, so that painting never stops for want of it.</summary>
-    public readonly double PaintingReserve;
+    /// <summary>Money every habit leaves for the dearest new painting the player can choose, so that painting never stops for want of it.</summary>
+    public double PaintingReserve => PaintingCost(Enumerable.Max);
+
+    /// <summary>The cheapest new painting the player can choose: what even a spendthrift keeps back.</summary>
+    public double CheapestPainting => PaintingCost(Enumerable.Min);
+
+    private double PaintingCost(Func<IEnumerable<float>, float> pick)
+    {
+        var art = DesignData.Get<ArtDesignDatabase>();
+        return pick(Player.UnLockSizeList.Select(s => art.FindPaintingSizeConfig(s)?.NewCost ?? 0).DefaultIfEmpty(0))
+            + pick(Player.UnLockArtStyleList.Select(s => art.FindArtStyle(s)?.NewCost ?? 0).DefaultIfEmpty(0))
+            + pick(Player.UnLockArtContentList.Select(c => art.FindArtContent(c)?.NewCost ?? 0).DefaultIfEmpty(0));
+    }
 
     public Simulation(int seed, IEnumerable<IPlayerHabit> habits, string? configDirectory = null)
         : this(seed, PlayStyle.Default, configDirectory, habits)
@@ -59,8 +70,6 @@ internal sealed class Simulation
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData(configDirectory);
         Player = HeadlessGame.NewPlayer();
-        var art = DesignData.Get<ArtDesignDatabase>();
-        PaintingReserve = art.PaintingSizeConfigs.Max(c => c.NewCost) + art.ArtStyleConfigs.Max(c => c.NewCost) + art.ArtContentConfigs.Max(c => c.NewCost);
         m_Start = new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local);
         m_Habits = (habits ?? style.CreateHabits()).ToList();
         m_Player = new SimplePlayer(this, m_Habits);

@@ -90,7 +90,7 @@ internal sealed class StyleSummary
         output.WriteLine("新鲜事: " + Run.NewThings.Count + " 件, " + string.Join(", ", waits));
         var kinds = Run.NewThings.GroupBy(t => t.Text).Select(g => $"{g.Key} {g.Count()}");
         output.WriteLine("  " + string.Join(", ", kinds));
-        foreach (var hour in new[] { 10, Run.Hours.Count }.Distinct().Where(h => h > 0 && h <= Run.Hours.Count))
+        foreach (var hour in new[] { 1, 10, Run.Hours.Count }.Distinct().Where(h => h > 0 && h <= Run.Hours.Count))
             output.WriteLine($"收入来源 (到 {hour}h, 共 {At(hour)!.Earned:0}): " + string.Join(", ", IncomeShare(hour).Select(i => $"{i.Key} {i.Value:P0}")));
         var placings = Run.Matches.GroupBy(m => m.Result).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}");
         output.WriteLine($"比赛 {Run.Matches.Count} 场: {string.Join(", ", placings)}; 普通赛第一 {FirstShare():P0}");

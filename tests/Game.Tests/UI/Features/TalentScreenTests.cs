@@ -6,8 +6,8 @@ namespace Game.Tests.UI.Features;
 public class TalentScreenTests
 {
     [Theory]
-    [InlineData(2499, false)]
-    [InlineData(2500, true)]
+    [InlineData(TalentDraw.OrdinaryCost - 1, false)]
+    [InlineData(TalentDraw.OrdinaryCost, true)]
     public void The_ordinary_draw_opens_at_its_price(double money, bool enabled)
     {
         using var scene = new FeatureScene();
