@@ -96,6 +96,12 @@ internal sealed unsafe class GlPresenter : IPresenter
         return new GlPresenter(window, context, gr, stencil, QueryRendererName());
     }
 
+    public void SetSwapInterval(int interval)
+    {
+        if (!SDL_GL_SetSwapInterval(interval))
+            HostLog.Info($"vertical sync {interval} is not offered here: {SdlError.Last}");
+    }
+
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         if (_gr == null)
@@ -105,9 +111,10 @@ internal sealed unsafe class GlPresenter : IPresenter
         if (_surface == null)
             return false;
 
-        SKCanvas canvas = _surface.Canvas;
-        canvas.Clear(SKColors.Black);
-        surface.Render(canvas, pixelWidth, pixelHeight);
+        if (!surface.FindChanges(pixelWidth, pixelHeight))
+            return false;
+        // The back buffer holds nothing defined after a swap: every frame shown is drawn whole.
+        surface.RenderChanges(_surface.Canvas, wholeFrame: true);
         _gr.Flush();
         // Read before the swap: afterwards the back buffer holds nothing defined.
         bool captured = capture != null && _surface.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);

@@ -40,9 +40,10 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_BUTTON_LEFT, 1, 2));
         Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST });
         Send(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, SDL_BUTTON_LEFT, 3, 4));
+        Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED });
 
         // Offscreen windows have one pixel per window unit, so positions pass through unscaled.
-        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2"], _game.Calls);
+        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2", "focus False", "focus True"], _game.Calls);
     }
 
     [Fact]
@@ -55,8 +56,14 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Key(SDL_Keycode.SDLK_KP_ENTER, repeat: false));
         Send(Key(SDL_Keycode.SDLK_A, repeat: false));
         Send(Key(SDL_Keycode.SDLK_F11, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_SPACE, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_SPACE, repeat: true));
+        Send(Key(SDL_Keycode.SDLK_KP_2, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_3, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_F1, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_F5, repeat: true));
 
-        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter"], _game.Calls);
+        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter", "key Space", "key Digit2", "key Digit3", "key F1"], _game.Calls);
     }
 
     [Fact]
@@ -124,6 +131,10 @@ public sealed unsafe class InputMapperTests : IDisposable
         public bool ShouldQuit => false;
         public void Advance(double realSeconds) { }
         public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) { }
+        public bool FindChanges(int pixelWidth, int pixelHeight) => false;
+        public SKRectI ChangedArea => default;
+        public void RenderChanges(SKCanvas canvas, bool wholeFrame) { }
+        public void InvalidateFrame() { }
         public void PointerDown(float pixelX, float pixelY) => Calls.Add($"down {pixelX},{pixelY}");
         public void PointerMove(float pixelX, float pixelY) => Calls.Add($"move {pixelX},{pixelY}");
         public void PointerUp(float pixelX, float pixelY) => Calls.Add($"up {pixelX},{pixelY}");
@@ -132,5 +143,6 @@ public sealed unsafe class InputMapperTests : IDisposable
         public void TextInput(string text) => Calls.Add($"text {text}");
         public void TextEditing(string composition, int cursor) => Calls.Add($"editing '{composition}' {cursor}");
         public void RequestQuit() { }
+        public void FocusChanged(bool hasFocus) => Calls.Add($"focus {hasFocus}");
     }
 }
