@@ -57,6 +57,7 @@ public static class UpgradeItemTemplate
         item.ToolName = name;
         item.Level = level;
         item.UpgradeBtn = button;
+        button.ExplainWhenDisabled(() => item.IsMax() ? "已满级" : "像素不足");
         item.UpgradeCost = cost;
         item.UpgradeTip = upTip;
         item.Mask = mask.GameObject;

@@ -89,6 +89,14 @@ public static class Ui
         return button;
     }
 
+    /// <summary>While the button cannot be pressed, a tap on it toasts <paramref name="reason"/> (nothing when it gives none).</summary>
+    public static Button ExplainWhenDisabled(this Button button, Func<string?> reason)
+    {
+        var hint = button.GetComponent<DisabledButtonHint>() ?? button.GameObject.AddComponent<DisabledButtonHint>();
+        hint.Reason = reason;
+        return button;
+    }
+
     /// <summary>A button that is only a sprite (icons, close crosses).</summary>
     public static Button IconButton(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size)
     {
