@@ -119,6 +119,8 @@ public class GalleryScreenTests
         Assert.Equal(new[] { "Fresh_Animals_1_1", "Fresh_Flowers_1_2" }, user.GetGallery(1)!.Paintings);
         Assert.True(slots[0].PaintingShow!.ActiveSelf);
         Assert.False(slots[0].AddBtn!.GameObject.ActiveSelf);
+        // The base is paid per reward unit: the caption says how often one comes.
+        Assert.Equal("每60秒收益", dialog.MoneyBaseCaption!.Value);
         scene.Shoot("gallery_child");
 
         var money = user.GetCurrency(CurrencyType.Money).Value;
