@@ -74,6 +74,7 @@ public sealed class ChangedAreaTests : IDisposable
         Press(guide);
         Explain(guide);
         Explain(guide);
+        Explain(guide);
         PlayUntil(() => !guide.GameObject.ActiveSelf, 1, "the end of the main guide");
         Compare("main guide done");
 

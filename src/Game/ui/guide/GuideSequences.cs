@@ -28,6 +28,8 @@ public static class GuideSequences
             "这里是已经积累的像素，需要收集之后才能使用。", shiftX: 120f),
         Press(templates, MainLayout.GetPixelBtn, MainLayout.GetPixelSize, below: false,
             "点击<color=#C8553D>收集</color>，把积累的像素收入囊中。注意：收集后画作会从头画起。"),
+        Explain(templates, MainLayout.Painting, MainLayout.PaintingSize, below: true,
+            "为什么要从头画？收来的像素能升级工具，带着更好的工具重画，会画得<color=#C8553D>更快</color>。"),
         Explain(templates, new Vector2(360f, 356f), new Vector2(690f, 130f), below: false,
             "在工具箱里花费像素升级工具，画得<color=#C8553D>更快</color>，每一格也更值钱。"),
         Explain(templates, new Vector2(610f, 460f), new Vector2(184f, 70f), below: false,

@@ -73,6 +73,7 @@ public sealed class CoreLoopEndToEndTests : IDisposable
             Explain(game, guide, "guide-painting");
             Explain(game, guide, "guide-accumulated");
             Press(game, guide, "guide-collect");
+            Explain(game, guide, "guide-why-collect");
             Explain(game, guide, "guide-tool-box");
             Explain(game, guide, "guide-buy-modes");
             Assert.True(game.StepUntil(() => !guide.GameObject.ActiveSelf, 1), "the main guide did not end");

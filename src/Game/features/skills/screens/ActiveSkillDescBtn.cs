@@ -40,10 +40,11 @@ public sealed class ActiveSkillDescBtn : MonoBehaviour, IPointerDownHandler, IPo
         if (!(m_IsPressed || m_IsHovered) || m_IsLongPress) return;
         m_Time += Time.DeltaTime;
         if (m_Time < PressDurationTime) return;
+        // On a skill slot the text is the slot's skill, and an empty slot has nothing to tell.
         var skill = GetComponent<ActiveSkillBtn>();
-        if (skill == null || !skill.IsConfig) return;
+        if (skill is { IsConfig: false }) return;
         m_IsLongPress = true;
-        if (DescText != null) DescText.Value = UserData.Instance.GetActiveSkillDesc(skill.SkillId);
+        if (skill != null && DescText != null) DescText.Value = UserData.Instance.GetActiveSkillDesc(skill.SkillId);
         SkillDesc?.SetActive(true);
     }
 
