@@ -71,6 +71,7 @@ public sealed class ChangedAreaTests : IDisposable
         guide = Main.Current!.MainGuide!;
         Explain(guide);
         Explain(guide);
+        Explain(guide);
         Press(guide);
         Explain(guide);
         Explain(guide);

@@ -24,6 +24,8 @@ public static class GuideSequences
     [
         Explain(templates, MainLayout.Painting, MainLayout.PaintingSize, below: true,
             "画作每画出一格，就积累一个像素。<color=#C8553D>点击画作</color>还能额外获得像素！", animate: true),
+        Explain(templates, MainLayout.SizeValue, new Vector2(160f, 50f), below: true,
+            "画布的进度：“4/1”表示完成时边长是现在的<color=#C8553D>4倍</color>，到“1/1”就是最后一程。", shiftX: 110f),
         Explain(templates, MainLayout.AccumulatePill, MainLayout.AccumulateSize, below: false,
             "这里是已经积累的像素，需要收集之后才能使用。", shiftX: 120f),
         Press(templates, MainLayout.GetPixelBtn, MainLayout.GetPixelSize, below: false,

@@ -74,6 +74,7 @@ public sealed class CoreLoopEndToEndTests : IDisposable
             guide = main.MainGuide!;
             Assert.True(main.ToolBoxToggle!.IsOn);
             Explain(game, guide, "guide-painting");
+            Explain(game, guide, "guide-size");
             Explain(game, guide, "guide-accumulated");
             Press(game, guide, "guide-collect");
             Explain(game, guide, "guide-why-collect");
