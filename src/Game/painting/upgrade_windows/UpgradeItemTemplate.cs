@@ -54,11 +54,13 @@ public static class UpgradeItemTemplate
         Ui.Label(mask, "Tip", string.Empty, new Vector2(50f, 0f), new Vector2(440f, 40f), UiTheme.BodySize, UiTheme.OnDark);
 
         var item = row.GameObject.AddComponent<UpgradeItem>();
+        row.HoverText(node => node.GetComponent<UpgradeItem>()?.UpgradeConfig?.Desc);
         item.Icon = icon;
         item.ToolName = name;
         item.Level = level;
         item.UpgradeBtn = button;
-        button.ExplainWhenDisabled(() => item.IsMax() ? "已满级" : "像素不足");
+        // Rows are copies of this template: each hint asks its own row.
+        button.ExplainWhenDisabled(node => node.Transform.Parent?.GameObject.GetComponent<UpgradeItem>() is { } row && row.IsMax() ? "已满级" : "像素不足");
         item.UpgradeCost = cost;
         item.UpgradeTip = upTip;
         item.Mask = mask.GameObject;

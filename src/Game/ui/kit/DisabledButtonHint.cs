@@ -8,7 +8,8 @@ namespace Brushwillow;
 /// </summary>
 public sealed class DisabledButtonHint : MonoBehaviour, IPointerClickHandler
 {
-    public Func<string?>? Reason;
+    /// <summary>Given the button's node, so that a copy made from a template speaks for itself.</summary>
+    public Func<GameObject, string?>? Reason;
 
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -16,7 +17,7 @@ public sealed class DisabledButtonHint : MonoBehaviour, IPointerClickHandler
         if (eventData.Button != InputButton.Left || button == null || button.Interactable) return;
         // A button under a dialog is blocked by the dialog, not by its own state: it stays silent.
         if (!CanvasGroup.AllowsInteraction(GameObject)) return;
-        var reason = Reason?.Invoke();
+        var reason = Reason?.Invoke(GameObject);
         if (string.IsNullOrEmpty(reason)) return;
         QuorvelFramework.Runtime.Game.GetComponent<ToastComponent>()?.MakeText(reason);
     }
