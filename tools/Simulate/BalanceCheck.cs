@@ -11,6 +11,12 @@ internal static class BalanceCheck
     {
         var misses = new List<string>();
         var main = runs.First(r => r.Style == PlayStyle.Default);
+        // The odd ways of playing only have to find a way forward: a dead end counts, slow progress and the targets do not.
+        var odd = runs.Where(r => r.Style.IsOdd).ToList();
+        foreach (var run in odd)
+            foreach (var deadEnd in run.Run.DeadEnds)
+                misses.Add($"{run.Style.Name}: {deadEnd} 没有出路: 开不了新画, 也没有可卖的画");
+        runs = runs.Where(r => !r.Style.IsOdd).ToList();
         var hours = main.Run.Hours.Count;
 
         foreach (var run in runs)

@@ -22,6 +22,13 @@ internal sealed record PlayStyle(string Key, string Name, string Description)
     public double? SessionMinutes { get; init; }
     public double SessionPeriodMinutes { get; init; } = 120;
 
+    /// <summary>Never presses collect: the painting runs on the pixels it makes and the tools it unlocks.</summary>
+    public bool NeverCollects { get; init; }
+    /// <summary>Keeps every finished painting, selling one only when nothing else starts the next.</summary>
+    public bool KeepsEverything { get; init; }
+    /// <summary>An odd way of playing: judged only on reaching no dead end, not on the balance targets.</summary>
+    public bool IsOdd => NeverCollects || KeepsEverything;
+
     public bool IsIdle => SessionMinutes != null;
 
     public static readonly PlayStyle Default = new("default", "常规", "每种玩法都做一点");
@@ -34,11 +41,14 @@ internal sealed record PlayStyle(string Key, string Name, string Description)
             { GalleryVisitMinutes = 5, GalleryPaybackHours = 12, EntersHungPaintings = false, MatchHoldBack = 1 },
         new PlayStyle("competitor", "比赛", "留三幅画备赛, 按比赛要求作画") { MatchHoldBack = 3, PaintsForMatch = true },
         new PlayStyle("idle", "挂机", "每两小时打开五分钟, 钱先花在画廊上") { SessionMinutes = 5, GalleriesFirst = true },
+        new PlayStyle("hoarder", "囤画", "什么都不卖, 没钱时才卖最便宜的一幅") { KeepsEverything = true },
+        new PlayStyle("nocollect", "不收集", "从不点收集") { NeverCollects = true },
     };
 
     public IEnumerable<IPlayerHabit> CreateHabits() => new IPlayerHabit[]
     {
         new ActiveSkillHabit(), new SkillTreeHabit(), new GalleryHabit(this), new MatchHabit(this), new AdHabit(), new TalentHabit(),
+        new HoardHabit(this),
     };
 
     public static PlayStyle? Find(string name) =>

@@ -52,7 +52,7 @@ internal sealed class SimplePlayer
             return;
         }
         if (U.CheckNewToolsCanUnLockScale.Value <= 0) HandleWaitingTools();
-        else ConsiderCollecting();
+        else if (!m_Simulation.Style.NeverCollects) ConsiderCollecting();
         BuyTools();
     }
 
@@ -60,7 +60,7 @@ internal sealed class SimplePlayer
     {
         var key = string.Join(",", U.CanUnLockToolBoxUpgradeList);
         var ratio = SpeedAfterCollecting() / Math.Max(U.GetStatValue(StatType.DrawSpeed), 1e-6f);
-        if (!m_WaitsCollected.Contains(key) && ratio >= WaitCollectGain)
+        if (!m_Simulation.Style.NeverCollects && !m_WaitsCollected.Contains(key) && ratio >= WaitCollectGain)
         {
             m_WaitsCollected.Add(key);
             Collect();
@@ -148,14 +148,30 @@ internal sealed class SimplePlayer
         StartNextPainting();
     }
 
+    private bool SellCheapestKept()
+    {
+        var cheapest = U.FinishPaintingDic.OrderBy(p => p.Value.PaintingPrince).Select(p => p.Key).FirstOrDefault();
+        if (cheapest == null) return false;
+        U.PutOutGallery(cheapest);
+        m_Simulation.SellPainting(cheapest);
+        m_Simulation.Add("钱不够开新画, 卖出收藏 " + cheapest);
+        return true;
+    }
+
     /// <summary>The new-painting dialog's choice and start step, made by the player.</summary>
     private void StartNextPainting()
     {
         // Short of the gallery's price, such a player paints the smallest size to get there.
         var choice = ChooseNextPainting(GalleryReserve()) ?? ChooseNextPainting(0, smallestOnly: m_Simulation.Style.GalleriesFirst);
+        // Out of money, the way forward on the screen is the collection: its cheapest painting is sold.
+        while (choice == null && SellCheapestKept()) choice = ChooseNextPainting(0, smallestOnly: true);
         if (choice == null)
         {
-            if (!m_ReportedPoor) m_Simulation.Warn("停滞: 没有买得起或画得了的新画作");
+            if (!m_ReportedPoor)
+            {
+                m_Simulation.Warn("停滞: 没有买得起或画得了的新画作");
+                m_Simulation.DeadEnds.Add(Simulation.FormatTime(m_Simulation.Seconds));
+            }
             m_ReportedPoor = true;
             U.FinishChangePaintingIdScale.Modify(0);
             return;

@@ -17,6 +17,8 @@ internal sealed class Simulation
     public readonly UserData Player;
     public readonly List<TimelineEntry> Timeline = new();
     public readonly List<string> Warnings = new();
+    /// <summary>Moments when no way forward was left: no painting could be started and nothing could be sold.</summary>
+    public readonly List<string> DeadEnds = new();
     public readonly List<PaintingRecord> Paintings = new();
     /// <summary>Money earned, by where it came from.</summary>
     public readonly SortedDictionary<string, double> Income = new(StringComparer.Ordinal);
