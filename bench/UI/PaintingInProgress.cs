@@ -40,6 +40,16 @@ internal static class PaintingInProgress
         return host;
     }
 
+    /// <summary>
+    /// Plays on from <see cref="Start"/> until the painting outgrows its stage and waits for its new
+    /// tools to be unlocked: the main screen then shows a painting that does not paint.
+    /// </summary>
+    public static void WaitForTools(HeadlessHost host)
+    {
+        var u = UserData.Instance;
+        StepUntil(host, () => u.CheckNewToolsCanUnLockScale.Value <= 0, 1800, "the unlock offer");
+    }
+
     /// <summary>What the new-painting dialog's start step does for the free first painting of the first style and content.</summary>
     private static void StartFirstPainting(UserData u)
     {
