@@ -31,7 +31,8 @@ internal sealed class DamageTracker
     private readonly record struct Look(SKMatrix Matrix, float Width, float Height, float Alpha, SKRect Clip,
         int Version, Material? Material, int MaterialVersion);
 
-    private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order);
+    /// <summary><paramref name="ChangedPart"/>: the pixels that changed when only the material moved on, where the graphic can tell.</summary>
+    private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order, SKRectI? ChangedPart);
 
     /// <summary>
     /// Adds to <paramref name="damage"/> the device pixels (inside <paramref name="area"/>) that
@@ -55,8 +56,15 @@ internal sealed class DamageTracker
             }
             else if (before.Look != now.Look)
             {
-                Add(damage, before.Bounds);
-                Add(damage, now.Bounds);
+                if (now.ChangedPart is { } part && before.Look with { MaterialVersion = now.Look.MaterialVersion } == now.Look)
+                {
+                    Add(damage, part);
+                }
+                else
+                {
+                    Add(damage, before.Bounds);
+                    Add(damage, now.Bounds);
+                }
             }
             else
             {
@@ -135,13 +143,11 @@ internal sealed class DamageTracker
     {
         var material = (g as Image)?.Material;
         var look = new Look(matrix, rect.Width, rect.Height, alpha, clip, g.Version, material, material?.Version ?? 0);
-        var bounds = matrix.MapRect(g.DrawBounds(rect.Width, rect.Height));
-        bounds.Inflate(EdgePixels, EdgePixels);
-        var pixels = SKRectI.Ceiling(bounds, outwards: true);
-        var clipPixels = SKRectI.Ceiling(clip, outwards: true);
-        if (!pixels.IntersectsWith(clipPixels)) pixels = SKRectI.Empty;
-        else pixels.Intersect(clipPixels);
-        m_Next[g] = new Drawn(look, pixels, m_Order.Count);
+        var pixels = DevicePixels(matrix, g.DrawBounds(rect.Width, rect.Height), clip);
+        SKRectI? changedPart = g.ChangedPart(rect.Width, rect.Height) is { } part
+            ? part.IsEmpty ? SKRectI.Empty : DevicePixels(matrix, part, clip)
+            : null;
+        m_Next[g] = new Drawn(look, pixels, m_Order.Count, changedPart);
         m_Order.Add(g);
         if (g.RedrawsOnlyWhole && pixels.IntersectsWith(m_Area))
         {
@@ -165,6 +171,18 @@ internal sealed class DamageTracker
             }
         }
         m_WholeOnly.Clear();
+    }
+
+    /// <summary>The device pixels a part of a graphic's drawing space may touch, within the clip.</summary>
+    private static SKRectI DevicePixels(SKMatrix matrix, SKRect local, SKRect clip)
+    {
+        var bounds = matrix.MapRect(local);
+        bounds.Inflate(EdgePixels, EdgePixels);
+        var pixels = SKRectI.Ceiling(bounds, outwards: true);
+        var clipPixels = SKRectI.Ceiling(clip, outwards: true);
+        if (!pixels.IntersectsWith(clipPixels)) return SKRectI.Empty;
+        pixels.Intersect(clipPixels);
+        return pixels;
     }
 
     private void Add(SKRegion damage, SKRectI bounds)
