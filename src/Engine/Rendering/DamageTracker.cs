@@ -80,6 +80,14 @@ internal sealed class DamageTracker
         m_Order.Clear();
     }
 
+    /// <summary>Where a graphic of the last frame found may draw, in device pixels.</summary>
+    public bool TryGetBounds(Graphic graphic, out SKRectI bounds)
+    {
+        var found = m_Last.TryGetValue(graphic, out var drawn);
+        bounds = drawn.Bounds;
+        return found;
+    }
+
     /// <summary>Forgets the last frame: the next <see cref="Find"/> sees every graphic as new.</summary>
     public void Forget() => m_Last.Clear();
 

@@ -14,14 +14,23 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<GameObject> m_Roots = new();
     private readonly DamageTracker m_Damage = new();
     private SKMatrix m_ScreenToDevice;
+    private SKRectI? m_OnlyWithin;
 
     /// <summary>
     /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
     /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip.
     /// </summary>
-    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice)
+    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice) => Render(canvas, scene, screenToDevice, null);
+
+    /// <summary>
+    /// Draws every root as <see cref="Render(SKCanvas, Scene, SKMatrix)"/> does, but skips the
+    /// graphics that cannot reach <paramref name="onlyWithin"/> (device pixels) by where the last
+    /// <see cref="FindChanges"/> found them.
+    /// </summary>
+    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice, SKRectI? onlyWithin)
     {
         m_ScreenToDevice = screenToDevice;
+        m_OnlyWithin = onlyWithin;
         SortedRoots(scene, m_Roots);
         var baseMatrix = canvas.TotalMatrix;
         foreach (var root in m_Roots) DrawNode(canvas, root.Transform, 1f);
@@ -112,6 +121,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
                 if (hideOwnGraphic) break;
+                if (m_OnlyWithin is { } within && m_Damage.TryGetBounds(g, out var bounds) && !bounds.IntersectsWith(within)) continue;
                 if (!drawn)
                 {
                     rect = t.Rect;
