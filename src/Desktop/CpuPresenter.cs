@@ -51,6 +51,12 @@ internal sealed unsafe class CpuPresenter : IPresenter
         return new CpuPresenter(renderer);
     }
 
+    public void SetSwapInterval(int interval)
+    {
+        if (!SDL_SetRenderVSync(_renderer, interval))
+            HostLog.Info($"vertical sync {interval} is not offered here: {SdlError.Last}");
+    }
+
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         bool rebuilt = _texture == null || _frame == null || _size != (pixelWidth, pixelHeight);

@@ -93,9 +93,11 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(Handle);
     }
 
+    public bool IsFullscreen => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
     public void ToggleFullscreen()
     {
-        bool isFullscreen = (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        bool isFullscreen = IsFullscreen;
         if (!SDL_SetWindowFullscreen(Handle, !isFullscreen))
             HostLog.Info($"full screen could not be switched: {SdlError.Last}");
     }

@@ -96,6 +96,12 @@ internal sealed unsafe class GlPresenter : IPresenter
         return new GlPresenter(window, context, gr, stencil, QueryRendererName());
     }
 
+    public void SetSwapInterval(int interval)
+    {
+        if (!SDL_GL_SetSwapInterval(interval))
+            HostLog.Info($"vertical sync {interval} is not offered here: {SdlError.Last}");
+    }
+
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         if (_gr == null)

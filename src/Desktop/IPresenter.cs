@@ -15,4 +15,7 @@ internal interface IPresenter : IDisposable
     /// nothing changed, or nothing could be drawn at this size.
     /// </summary>
     bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture);
+
+    /// <summary>Frames per buffer swap (the game's vertical sync setting): 0 shows each frame at once.</summary>
+    void SetSwapInterval(int interval);
 }

@@ -7,8 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Turns SDL's input events into the game's: the left mouse button stands for a finger (so moves
 /// count only while it is held, as on a touch screen), the wheel scrolls, keys map onto
-/// <see cref="HostKey"/>, and the input method's text goes to the focused field. F11 is the
-/// window's own key and never reaches the game.
+/// <see cref="HostKey"/>, the input method's text goes to the focused field, and window focus
+/// reaches the game. F11 is the window's own key and never reaches the game.
 /// </summary>
 internal sealed unsafe class InputMapper
 {
@@ -42,11 +42,18 @@ internal sealed unsafe class InputMapper
                 ToPixels(e.button.x, e.button.y);
                 _surface.PointerUp(_lastX, _lastY);
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when _pressed:
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 // The release may never come (another window took the mouse): lift the finger
                 // where it was so no button stays held down.
-                _pressed = false;
-                _surface.PointerUp(_lastX, _lastY);
+                if (_pressed)
+                {
+                    _pressed = false;
+                    _surface.PointerUp(_lastX, _lastY);
+                }
+                _surface.FocusChanged(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                _surface.FocusChanged(true);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 float delta = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
@@ -60,6 +67,11 @@ internal sealed unsafe class InputMapper
                 string text = e.text.GetText() ?? "";
                 if (text.Length > 0)
                     _surface.TextInput(text);
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE:
+                string? path = e.drop.GetData();
+                if (!string.IsNullOrEmpty(path))
+                    _surface.FileDropped(path);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
                 _surface.TextEditing(e.edit.GetText() ?? "", Math.Max(0, e.edit.start));
@@ -79,6 +91,16 @@ internal sealed unsafe class InputMapper
         SDL_Keycode.SDLK_HOME => HostKey.Home,
         SDL_Keycode.SDLK_END => HostKey.End,
         SDL_Keycode.SDLK_TAB => HostKey.Tab,
+        SDL_Keycode.SDLK_SPACE => HostKey.Space,
+        SDL_Keycode.SDLK_1 or SDL_Keycode.SDLK_KP_1 => HostKey.Digit1,
+        SDL_Keycode.SDLK_2 or SDL_Keycode.SDLK_KP_2 => HostKey.Digit2,
+        SDL_Keycode.SDLK_3 or SDL_Keycode.SDLK_KP_3 => HostKey.Digit3,
+        SDL_Keycode.SDLK_F1 => HostKey.F1,
+        SDL_Keycode.SDLK_F2 => HostKey.F2,
+        SDL_Keycode.SDLK_F3 => HostKey.F3,
+        SDL_Keycode.SDLK_F4 => HostKey.F4,
+        SDL_Keycode.SDLK_F5 => HostKey.F5,
+        SDL_Keycode.SDLK_F12 => HostKey.F12,
         _ => null,
     };
 
@@ -90,8 +112,9 @@ internal sealed unsafe class InputMapper
                 _window.ToggleFullscreen();
             return;
         }
-        // Held Backspace or arrows repeat as in any text box; Esc and Enter act once per press.
-        if (MapKey(key) is { } hostKey && (!repeat || hostKey is not (HostKey.Escape or HostKey.Enter)))
+        // Held Backspace or arrows repeat as in any text box; every other key acts once per press,
+        // so holding Space collects once, as one tap would.
+        if (MapKey(key) is { } hostKey && (!repeat || hostKey is HostKey.Backspace or HostKey.Delete or HostKey.Left or HostKey.Right))
             _surface.KeyDown(hostKey);
     }
 

@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 
@@ -14,6 +15,16 @@ public static class Program
             Console.Error.WriteLine($"Brushwillow: {usageError}");
             return 2;
         }
+        if (options.HelpAsked)
+        {
+            Console.Out.Write(DesktopOptions.Help);
+            return 0;
+        }
+        if (options.VersionAsked)
+        {
+            Console.Out.WriteLine($"Brushwillow {BuildConfiguration.Instance?.VersionCode ?? "(version unknown)"}");
+            return 0;
+        }
 
         using SdlSession? sdl = SdlSession.Start(out string displayError);
         if (sdl == null)
@@ -21,6 +32,8 @@ public static class Program
             Console.Error.WriteLine($"Brushwillow needs a display: {displayError}");
             return 1;
         }
+        using SignalQuit signals = SignalQuit.Register();
+        using GameLogFile log = GameLogFile.Start(Path.Combine(DataDirectory.Resolve(args), "Save"));
 
         IGameSurface surface = GameBoot.Start(args);
         using IAudioOutput audio = StartAudio();
@@ -32,9 +45,13 @@ public static class Program
                 Console.Error.WriteLine($"Brushwillow could not open its window: {windowError}");
                 return 1;
             }
+            host.Placement = WindowPlacement.Restore(host.Window, Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName));
             if (StartupTiming.Requested)
                 host.FramePresented += StartupTiming.Watch();
-            return host.Run();
+            int exitCode = host.Run();
+            if (Engine.Application.RestartRequested)
+                Relaunch.Start(args);
+            return exitCode;
         }
         finally
         {

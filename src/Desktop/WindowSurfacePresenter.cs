@@ -45,6 +45,12 @@ internal sealed unsafe class WindowSurfacePresenter : IPresenter
         return new WindowSurfacePresenter(window, surface->format);
     }
 
+    public void SetSwapInterval(int interval)
+    {
+        if (!SDL_SetWindowSurfaceVSync(_window.Handle, interval))
+            HostLog.Info($"vertical sync {interval} is not offered here: {SdlError.Last}");
+    }
+
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         // The window's surface is made anew when the window changes size; a new one holds nothing yet.

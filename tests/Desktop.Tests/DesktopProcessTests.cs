@@ -39,6 +39,7 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("no-such-driver", new[] { "--exit-after", "1" }, 1, "needs a display")]
     [InlineData("offscreen", new[] { "--exit-after" }, 2, "--exit-after needs a value")]
     [InlineData("offscreen", new[] { "--screenshot", "a.png" }, 2, "--exit-after")]
+    [InlineData("offscreen", new[] { "--fullscreen" }, 2, "usage: Brushwillow [--data-dir DIR]")]
     public async Task Refuses_to_start_with_one_clear_line(string videoDriver, string[] args, int exitCode, string message)
     {
         var result = await DesktopProcess.RunAsync(args, new Dictionary<string, string?>
@@ -51,6 +52,94 @@ public sealed class DesktopProcessTests : IDisposable
         string line = Assert.Single(result.Lines);
         Assert.Contains(message, line);
         Assert.DoesNotContain("Exception", line);
+    }
+
+    [Fact]
+    public async Task The_window_opens_at_the_size_it_was_left_at()
+    {
+        string data = Path.Combine(_temp, "data");
+        string shot = Path.Combine(_temp, "shot.png");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "window.json"), """{"Width": 405, "Height": 720, "X": 50, "Y": 60}""");
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
+
+        var result = await DesktopProcess.RunAsync(["--data-dir", data, "--screenshot", shot, "--exit-after", "1"], environment);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        using (SKBitmap image = SKBitmap.Decode(shot))
+            Assert.Equal((405, 720), (image.Width, image.Height));
+        // What the window was at the end is kept for the next launch.
+        Assert.Contains("\"Width\": 405", File.ReadAllText(Path.Combine(data, "window.json")));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, "--data-dir DIR ")]
+    [InlineData(new[] { "--version" }, "Brushwillow 1.0.0")]
+    public async Task Help_and_version_print_and_leave_without_a_window(string[] args, string expected)
+    {
+        // No video driver at all: the answer must not need a display.
+        var result = await DesktopProcess.RunAsync(args, new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "no-such-driver" });
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains(expected, result.Output);
+        Assert.Equal("", result.Errors);
+    }
+
+    [Theory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    [InlineData(1, "SIGHUP")]
+    public async Task A_termination_signal_saves_and_quits_like_closing_the_window(int signal, string name)
+    {
+        string data = Path.Combine(_temp, "data");
+        var result = await DesktopProcess.SignalWhenReadyAsync(
+            ["--data-dir", data],
+            new Dictionary<string, string?>
+            {
+                ["SDL_VIDEO_DRIVER"] = "offscreen",
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["BRUSHWILLOW_STARTUP_TIMING"] = "1",
+            },
+            readyLine: "start screen shown",
+            signal);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains($"{name} received", result.Errors);
+        Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
+        // The player's log has the whole story, up to the quit.
+        string log = File.ReadAllText(Path.Combine(data, "Save", "Game.log"));
+        Assert.Contains("drawing on the", log);
+        Assert.Contains($"{name} received", log);
+    }
+
+    [SkippableTheory]
+    [InlineData("windowclose", "the window was destroyed from outside")]     // the window destroyed
+    [InlineData("windowkill", "the connection to the X server was lost")]    // the client killed, as xkill does
+    public async Task A_window_destroyed_by_the_X_server_saves_and_quits_like_closing_it(string xdotoolCommand, string logLine)
+    {
+        using VirtualDisplay? display = VirtualDisplay.TryStart();
+        Skip.If(display == null, "needs Xvfb and xdotool");
+        string data = Path.Combine(_temp, "data");
+        var result = await DesktopProcess.ActWhenReadyAsync(
+            ["--data-dir", data],
+            new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display.Name,
+                ["SDL_VIDEO_DRIVER"] = "x11",
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["BRUSHWILLOW_STARTUP_TIMING"] = "1",
+            },
+            readyLine: "start screen shown",
+            async game =>
+            {
+                string window = (await display.XdotoolAsync("search", "--onlyvisible", "--pid", game.Id.ToString())).Trim();
+                Assert.False(window.Length == 0, "the game's window was not found on the virtual display");
+                await display.XdotoolAsync(xdotoolCommand, window.Split('\n')[^1]);
+            });
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains(logLine, result.Errors);
+        Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
     }
 
     private static int DistinctColours(SKBitmap image)

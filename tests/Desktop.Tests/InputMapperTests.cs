@@ -40,9 +40,10 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_BUTTON_LEFT, 1, 2));
         Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST });
         Send(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, SDL_BUTTON_LEFT, 3, 4));
+        Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED });
 
         // Offscreen windows have one pixel per window unit, so positions pass through unscaled.
-        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2"], _game.Calls);
+        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2", "focus False", "focus True"], _game.Calls);
     }
 
     [Fact]
@@ -55,17 +56,25 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Key(SDL_Keycode.SDLK_KP_ENTER, repeat: false));
         Send(Key(SDL_Keycode.SDLK_A, repeat: false));
         Send(Key(SDL_Keycode.SDLK_F11, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_SPACE, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_SPACE, repeat: true));
+        Send(Key(SDL_Keycode.SDLK_KP_2, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_3, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_F1, repeat: false));
+        Send(Key(SDL_Keycode.SDLK_F5, repeat: true));
 
-        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter"], _game.Calls);
+        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter", "key Space", "key Digit2", "key Digit3", "key F1"], _game.Calls);
     }
 
     [Fact]
-    public void Input_method_text_and_wheel_reach_the_game()
+    public void Input_method_text_dropped_files_and_wheel_reach_the_game()
     {
         byte[] committed = Encoding.UTF8.GetBytes("画家\0");
         byte[] ended = [0];
+        byte[] dropped = Encoding.UTF8.GetBytes("/tmp/存档.txt\0");
         fixed (byte* text = committed)
         fixed (byte* empty = ended)
+        fixed (byte* file = dropped)
         {
             var input = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_TEXT_INPUT };
             input.text.text = text;
@@ -73,6 +82,9 @@ public sealed unsafe class InputMapperTests : IDisposable
             var editing = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_TEXT_EDITING };
             editing.edit.text = empty;
             Send(editing);
+            var drop = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_DROP_FILE };
+            drop.drop.data = file;
+            Send(drop);
         }
         var wheel = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_MOUSE_WHEEL };
         wheel.wheel.y = 2;
@@ -81,7 +93,7 @@ public sealed unsafe class InputMapperTests : IDisposable
         wheel.wheel.mouse_y = 8;
         Send(wheel);
 
-        Assert.Equal(["text 画家", "editing '' 0", "scroll 7,8 -2"], _game.Calls);
+        Assert.Equal(["text 画家", "editing '' 0", "drop /tmp/存档.txt", "scroll 7,8 -2"], _game.Calls);
     }
 
     private void Send(SDL_Event e) => _mapper.Handle(e);
@@ -136,5 +148,7 @@ public sealed unsafe class InputMapperTests : IDisposable
         public void TextInput(string text) => Calls.Add($"text {text}");
         public void TextEditing(string composition, int cursor) => Calls.Add($"editing '{composition}' {cursor}");
         public void RequestQuit() { }
+        public void FocusChanged(bool hasFocus) => Calls.Add($"focus {hasFocus}");
+        public void FileDropped(string path) => Calls.Add($"drop {path}");
     }
 }

@@ -57,6 +57,31 @@ public class RenderTests : SceneTest
         Near(TestScene.Soft, At(bitmap, second.XMin + 10, second.YMin + 10));
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(0, false)]
+    public void AntiAliasingSmoothsEdgesOnlyWhileItIsOn(int samples, bool smooth)
+    {
+        var square = Node("Square", null, 0, 0, 300, 300).AddComponent<Image>();
+        square.Color = Color.Black;
+        square.Transform.LocalRotation = 30f;
+        m_Host.Surface.BackgroundColor = Color.White;
+        Application.AntiAliasing = samples;
+        try
+        {
+            using var bitmap = m_Host.RenderBitmap();
+            var between = 0;
+            for (var y = 0; y < bitmap.Height; y += 2)
+            for (var x = 0; x < bitmap.Width; x += 2)
+                if (bitmap.GetPixel(x, y).Red is > 20 and < 235) between++;
+            Assert.Equal(smooth, between > 50);
+        }
+        finally
+        {
+            Application.AntiAliasing = 4;
+        }
+    }
+
     [Fact]
     public void LetterboxFitsThePortraitCanvasIntoAWideWindow()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Persistence.Tests.Fixtures;
 using QuorvelFramework.Runtime;
 using QuorvelFramework.Runtime.Nrbf;
 using SaveCrashHelper;
@@ -17,7 +18,7 @@ public sealed class CrashDuringSaveTests : IDisposable
     public void KilledAtRandomMomentsWhileSavingAHundredTimes()
     {
         var helper = Path.Combine(AppContext.BaseDirectory, "SaveCrashHelper.dll");
-        var store = new BinarySaveStore(m_Directory.Path, new SaveTypeTable([typeof(CrashState)]));
+        var store = new BinarySaveStore(m_Directory.Path, CrashHelperTypes.CreateTable());
         var random = new Random(77);
         for (var round = 0; round < 100; round++)
         {

@@ -7,7 +7,7 @@ namespace Persistence.Tests;
 /// <summary>Our stream and the platform's binary formatter read each other's output into the same graph.</summary>
 public class FormatterCompatibilityTests
 {
-    private static readonly SaveTypeTable Table = new(FixtureTypes.All);
+    private static readonly SaveTypeTable Table = FixtureTypes.CreateTable();
 
     [Fact]
     public void OurStreamReadsBackEqual()

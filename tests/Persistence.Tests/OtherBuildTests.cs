@@ -9,8 +9,8 @@ namespace Persistence.Tests;
 [Collection(LoggingCollection.Name)]
 public sealed class OtherBuildTests : IDisposable
 {
-    private static readonly SaveTypeTable OldTable = new(BuildTypes.Old);
-    private static readonly SaveTypeTable NowTable = new(BuildTypes.Now);
+    private static readonly SaveTypeTable OldTable = OldBuildTypes.CreateTable();
+    private static readonly SaveTypeTable NowTable = NowBuildTypes.CreateTable();
     private readonly TempDirectory m_Directory = new();
     private readonly LogCapture m_Log = new();
 

@@ -12,7 +12,7 @@ public class StreamLayoutTests
     private static readonly string s_Library = typeof(Sample).Assembly.FullName!;
 
     private static ClassRecord Decode() =>
-        NrbfDecoder.DecodeClassRecord(new MemoryStream(new SaveSerializer(new SaveTypeTable(FixtureTypes.All)).SerializeToArray(new Sample())));
+        NrbfDecoder.DecodeClassRecord(new MemoryStream(new SaveSerializer(FixtureTypes.CreateTable()).SerializeToArray(new Sample())));
 
     [Fact]
     public void ClassRecordCarriesNamespaceLibraryAndEveryField()

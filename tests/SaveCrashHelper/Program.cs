@@ -27,12 +27,16 @@ public class CrashState
         && Names[2999] == $"painting_{Counter}_2999" && Values[2999] == (long)Counter * 1_000_003 + 2999;
 }
 
+/// <summary>What the crash helper saves.</summary>
+[SavedTypes(typeof(CrashState))]
+internal static partial class CrashStateTypes;
+
 public static class Program
 {
     /// <summary>Saves state 1, 2, 3, ... into the directory given, printing each number once its save has returned.</summary>
     public static void Main(string[] args)
     {
-        var store = new BinarySaveStore(args[0], new SaveTypeTable([typeof(CrashState)]));
+        var store = new BinarySaveStore(args[0], CrashStateTypes.CreateTable());
         for (var counter = 1; ; counter++)
         {
             store.BinarySave("UserData", CrashState.For(counter));

@@ -195,7 +195,7 @@ public sealed class EventSystem
         switch (key)
         {
             case HostKey.Enter:
-                m_SubmitFrame = Time.FrameCount;
+                NoteSubmitPressed();
                 return ExecuteEvents.Execute(selected, m_BaseData, ExecuteEvents.SubmitHandler);
             case HostKey.Escape:
                 return ExecuteEvents.Execute(selected, m_BaseData, ExecuteEvents.CancelHandler);
@@ -208,6 +208,9 @@ public sealed class EventSystem
                 return false;
         }
     }
+
+    /// <summary>The submit key went down this frame, whoever ends up using it.</summary>
+    public void NoteSubmitPressed() => m_SubmitFrame = Time.FrameCount;
 
     public void TextInput(string text) => FocusedTextReceiver?.OnTextInput(text);
 

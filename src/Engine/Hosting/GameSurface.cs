@@ -60,6 +60,15 @@ public class GameSurface : IGameSurface, IDisposable
     /// <summary>Keys no widget used (Escape reaches the game here).</summary>
     public event Action<HostKey>? KeyPressed;
 
+    /// <summary>
+    /// The game's own keys, asked before any widget while no input field has focus; true when the
+    /// key was taken. Keys typed into a field never reach it.
+    /// </summary>
+    public Func<HostKey, bool>? KeyShortcuts { get; set; }
+
+    /// <summary>A file dropped on the window (the path as the host gives it).</summary>
+    public event Action<string>? FileDropped;
+
     public int LogicalWidth => Screen.Width;
     public int LogicalHeight => Screen.Height;
     public int TargetFrameRate => Application.TargetFrameRate;
@@ -82,6 +91,8 @@ public class GameSurface : IGameSurface, IDisposable
 
     public virtual void Advance(double realSeconds)
     {
+        // Out of focus without running in the background the game stands still, as if paused.
+        if (!Application.IsFocused && !Application.RunInBackground) return;
         Scene.Current.Tick(realSeconds);
         LayoutSystem.Run(Scene.Current);
     }
@@ -178,8 +189,22 @@ public class GameSurface : IGameSurface, IDisposable
 
     public void KeyDown(HostKey key)
     {
-        if (!EventSystem.KeyDown(key)) KeyPressed?.Invoke(key);
+        var typing = EventSystem.FocusedTextReceiver != null;
+        // A key that taps a control counts as that tap, not also as a submit to it: the frame's
+        // submit is noted only after the game's keys had their turn.
+        var taken = !typing && KeyShortcuts?.Invoke(key) == true;
+        if (key == HostKey.Enter) EventSystem.NoteSubmitPressed();
+        if (!taken && !EventSystem.KeyDown(key)) KeyPressed?.Invoke(key);
     }
+
+    public void FocusChanged(bool hasFocus)
+    {
+        if (Application.IsFocused == hasFocus) return;
+        Application.IsFocused = hasFocus;
+        Scene.Current.SendApplicationFocus(hasFocus);
+    }
+
+    void IGameSurface.FileDropped(string path) => FileDropped?.Invoke(path);
 
     public void TextInput(string text) => EventSystem.TextInput(text);
     public void TextEditing(string composition, int cursor) => EventSystem.TextEditing(composition, cursor);

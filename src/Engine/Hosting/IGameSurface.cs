@@ -66,6 +66,12 @@ public interface IGameSurface
 
     /// <summary>True once the game is ready for the process to end.</summary>
     bool ShouldQuit { get; }
+
+    /// <summary>The window gained (true) or lost (false) the keyboard focus.</summary>
+    void FocusChanged(bool hasFocus) { }
+
+    /// <summary>A file was dropped on the window.</summary>
+    void FileDropped(string path) { }
 }
 
 /// <summary>The keys the game reacts to; the host maps its own key codes onto these.</summary>
@@ -80,4 +86,14 @@ public enum HostKey
     Home,
     End,
     Tab,
+    Space,
+    Digit1,
+    Digit2,
+    Digit3,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F12,
 }

@@ -15,6 +15,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DamageTracker m_Damage = new();
     private SKMatrix m_ScreenToDevice;
     private SKRectI? m_OnlyWithin;
+    private bool? m_FoundAntiAliased;
 
     /// <summary>
     /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     {
         m_ScreenToDevice = screenToDevice;
         m_OnlyWithin = onlyWithin;
+        m_Resources.UseAntiAliasing(Application.AntiAliasing > 0);
         SortedRoots(scene, m_Roots);
         var baseMatrix = canvas.TotalMatrix;
         foreach (var root in m_Roots) DrawNode(canvas, root.Transform, 1f);
@@ -44,6 +46,13 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void FindChanges(Scene scene, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
     {
+        // Anti-aliasing switched in the settings changes every edge on screen.
+        var antiAliased = Application.AntiAliasing > 0;
+        if (antiAliased != m_FoundAntiAliased)
+        {
+            m_FoundAntiAliased = antiAliased;
+            damage.Op(area, SKRegionOperation.Union);
+        }
         SortedRoots(scene, m_Roots);
         m_Damage.Find(scene, m_Roots, screenToDevice, area, damage);
         m_Roots.Clear();

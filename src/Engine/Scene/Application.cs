@@ -15,10 +15,34 @@ public static class Application
     /// <summary>Directory of the shipped content (design data, fonts, sounds).</summary>
     public static string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Keep advancing the game while the window is out of focus (else it stands still until focus returns).</summary>
+    public static bool RunInBackground { get; set; } = true;
+
+    /// <summary>False while the window has lost focus to another one.</summary>
+    public static bool IsFocused { get; set; } = true;
+
+    /// <summary>Samples of anti-aliasing the drawing uses; 0 draws hard edges.</summary>
+    public static int AntiAliasing { get; set; } = 4;
+
     /// <summary>Set by the game when it wants the process to end (after saving).</summary>
     public static bool QuitRequested { get; private set; }
 
     public static void Quit() => QuitRequested = true;
 
-    internal static void ResetQuit() => QuitRequested = false;
+    /// <summary>Set with <see cref="QuitRequested"/> when the game wants to start again in a fresh process (after an import).</summary>
+    public static bool RestartRequested { get; private set; }
+
+    /// <summary>Ends this run for a fresh start; the host starts the game again once the window is gone.</summary>
+    public static void Restart()
+    {
+        RestartRequested = true;
+        QuitRequested = true;
+    }
+
+    internal static void ResetQuit()
+    {
+        QuitRequested = false;
+        RestartRequested = false;
+        IsFocused = true;
+    }
 }

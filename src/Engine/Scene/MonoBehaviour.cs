@@ -6,6 +6,7 @@ namespace Engine;
 /// <see cref="OnEnable"/>, <see cref="Start"/> before its first frame, then every fixed step
 /// <see cref="FixedUpdate"/>, every frame <see cref="Update"/> and <see cref="LateUpdate"/>;
 /// <see cref="OnDisable"/> when it stops being active and <see cref="OnDestroy"/> when it is destroyed.
+/// <see cref="OnApplicationFocus"/> comes whenever the window gains or loses focus.
 /// </summary>
 public abstract class MonoBehaviour : Component
 {
@@ -37,4 +38,7 @@ public abstract class MonoBehaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>The window gained (true) or lost (false) focus; active behaviours only.</summary>
+    public virtual void OnApplicationFocus(bool hasFocus) { }
 }

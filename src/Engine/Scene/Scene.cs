@@ -113,6 +113,16 @@ public sealed class Scene
         Time.FrameCount++;
     }
 
+    /// <summary>Tells every active behaviour that the window gained or lost focus.</summary>
+    public void SendApplicationFocus(bool hasFocus)
+    {
+        for (var i = 0; i < m_Behaviours.Count; i++)
+        {
+            var b = m_Behaviours[i];
+            if (b != null && b.IsActiveAndEnabled) Invoke(b, x => x.OnApplicationFocus(hasFocus));
+        }
+    }
+
     private void RunFixedStep()
     {
         for (var i = 0; i < m_Behaviours.Count; i++)

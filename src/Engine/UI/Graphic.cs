@@ -103,6 +103,13 @@ public sealed class DrawResources : IDisposable
     public SKPaint Image { get; } = new() { IsAntialias = true };
     public SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.None);
 
+    /// <summary>Smooth (true) or hard (false) edges for shapes and pictures, as the settings ask.</summary>
+    public void UseAntiAliasing(bool on)
+    {
+        Fill.IsAntialias = on;
+        Image.IsAntialias = on;
+    }
+
     public void Dispose()
     {
         Fill.Dispose();

@@ -52,7 +52,7 @@ public sealed class UIEvent
 }
 
 /// <summary>A list of listeners that receive a value (a toggle's state, a slider's value, a field's text).</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : IUIEventOfT
 {
     private readonly List<Action<T>> m_Listeners = new();
     private Action<T>[] m_Snapshot = Array.Empty<Action<T>>();
@@ -96,4 +96,12 @@ public sealed class UIEvent<T>
             }
         }
     }
+
+    object IUIEventOfT.CreateEmpty() => new UIEvent<T>();
+}
+
+/// <summary>A <see cref="UIEvent{T}"/> of any T: lets a copied node start with no listeners of its own.</summary>
+internal interface IUIEventOfT
+{
+    object CreateEmpty();
 }

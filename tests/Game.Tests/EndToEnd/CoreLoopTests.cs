@@ -63,5 +63,17 @@ public sealed class CoreLoopTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_root_holds_the_splash_and_the_idle_notification_services_are_registered()
+    {
+        using var game = new GameTestHost(m_Data);
+        game.Host.Step(2);
+
+        Assert.NotNull(QuorvelGame.Game.Splash);
+        Assert.Same(QuorvelFramework.Runtime.Game.GetComponent<SplashComponent>(), QuorvelGame.Game.Splash);
+        Assert.NotNull(QuorvelFramework.Runtime.Game.GetComponent<NotificationComponent>());
+        Assert.NotNull(QuorvelFramework.Runtime.Game.GetComponent<OldNotificationComponent>());
+    }
+
     private static bool SplashHidden() => QuorvelFramework.Runtime.Game.GetComponent<SplashComponent>() is { IsHide: true };
 }

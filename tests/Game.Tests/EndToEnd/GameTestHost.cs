@@ -13,7 +13,7 @@ internal sealed class GameTestHost : IDisposable
 {
     private readonly Action<LogLevel, string> m_Sink;
 
-    public GameTestHost(string dataDirectory)
+    public GameTestHost(string dataDirectory, params string[] options)
     {
         DataDirectory = dataDirectory;
         m_Sink = (level, message) =>
@@ -21,7 +21,7 @@ internal sealed class GameTestHost : IDisposable
             if (level >= LogLevel.Error) lock (Errors) Errors.Add(message);
         };
         Engine.Debug.AddSink(m_Sink);
-        Host = new HeadlessHost(GameBoot.Start(new[] { Engine.DataDirectory.Option, dataDirectory }, withNetworkTime: false));
+        Host = new HeadlessHost(GameBoot.Start(new[] { Engine.DataDirectory.Option, dataDirectory }.Concat(options).ToArray(), withNetworkTime: false));
     }
 
     public string DataDirectory { get; }

@@ -104,11 +104,16 @@ public class ServerTests
         await server.SynchronizeWebTime();
         Assert.True(server.HasSynchronizeWebTime);
 
+        // As the window reports it: away to another window and back, twice in quick succession.
         fake.Delay = TimeSpan.FromMilliseconds(150);
-        server.OnApplicationFocus(true);
+        using var surface = new Engine.Hosting.GameSurface();
+        surface.FocusChanged(false);
+        Assert.True(server.HasSynchronizeWebTime);
+        surface.FocusChanged(true);
         Assert.False(server.HasSynchronizeWebTime);
         Assert.Equal(s_Clock, server.UnTrustNow);
-        server.OnApplicationFocus(true);
+        surface.FocusChanged(false);
+        surface.FocusChanged(true);
         await server.WhenSynchronized();
 
         Assert.Equal(3, fake.Asked.Count);

@@ -33,6 +33,51 @@ public class SettingTests
     }
 
     [Fact]
+    public void Display_switches_reach_the_host_at_creation_and_whenever_they_change()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        var host = new Engine.Hosting.HeadlessHostSettings();
+        host.SetSwapInterval(3);
+        var oldHost = Engine.Hosting.HostSettings.Current;
+        Engine.Hosting.HostSettings.Current = host;
+        Application.RunInBackground = false;
+        Application.AntiAliasing = 0;
+        try
+        {
+            var setting = scene.Add<SettingComponent>();
+            Assert.Equal((0, false, true, 4), (host.SwapInterval, host.ScreenSaverAllowed, Application.RunInBackground, Application.AntiAliasing));
+
+            setting.SyncCount = 1;
+            setting.NeverSleep = false;
+            setting.AntiAliasing = 0;
+            setting.RunInBackground = false;
+            Assert.Equal((1, true, false, 0), (host.SwapInterval, host.ScreenSaverAllowed, Application.RunInBackground, Application.AntiAliasing));
+
+            // Not running in the background: the game stands still while another window has focus.
+            using var surface = new Engine.Hosting.GameSurface();
+            var frames = Time.FrameCount;
+            surface.FocusChanged(false);
+            surface.Advance(0.1);
+            Assert.Equal(frames, Time.FrameCount);
+            surface.FocusChanged(true);
+            surface.Advance(0.1);
+            Assert.Equal(frames + 1, Time.FrameCount);
+            setting.RunInBackground = true;
+            surface.FocusChanged(false);
+            surface.Advance(0.1);
+            Assert.Equal(frames + 2, Time.FrameCount);
+            surface.FocusChanged(true);
+        }
+        finally
+        {
+            Engine.Hosting.HostSettings.Current = oldHost;
+            Application.RunInBackground = true;
+            Application.AntiAliasing = 4;
+        }
+    }
+
+    [Fact]
     public void Pause_remembers_the_first_speed_and_resume_restores_it()
     {
         using var data = new TempDataDirectory();

@@ -50,7 +50,18 @@ public class FormulaTests
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Formula>("""{ "$type": "NoSuchFormula" }""", ConfigJson.Options));
     }
 
-    [Fact]
-    public void Percentage_formulas_label_as_whole_percent() =>
-        Assert.Equal("25%", new MulProportionalFormula { Para = 0.25f }.GetUpgradeValueLabel(1).Replace(" ", ""));
+    public static TheoryData<Formula, int, string> Labels => new()
+    {
+        { new MulProportionalFormula { Para = 0.25f }, 1, "25%" },
+        { new MulProportionalFormula { Para = -0.05f }, 1, "-5%" },
+        { new PowerFormula { Para = 1.5f }, 2, "125%" },
+        // 1.3333334 in its shortest round-trip form; seven significant digits give 1.333333.
+        { new AddProportionalFormula { Para = 1f / 3 }, 1, "1.333333" },
+        { new ABFormula { A = 0.5f, B = 0.25f }, 2, "3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void Preview_labels_are_whole_percentages_or_the_short_float_form(Formula formula, int level, string label) =>
+        Assert.Equal(label, formula.GetUpgradeValueLabel(level));
 }

@@ -110,6 +110,26 @@ public sealed class SavedPlayerLoadTests : IDisposable
         Assert.Empty(KeptAside());
     }
 
+    [Fact]
+    public void Names_longer_than_their_dialogs_accept_are_cut_to_that_length_when_loaded()
+    {
+        var saved = SavedPlayer(money: 100);
+        saved.PlayerName.m_Value = string.Concat(Enumerable.Repeat("柳下画师", 1000));
+        saved.FinishPaintingDic["Abstract_Flowers_0_1"] = new PaintingData { Name = new string('画', 3000) };
+        saved.FinishPaintingDic["Abstract_Flowers_0_2"] = new PaintingData { Name = "晨光" };
+        m_Save.BinarySave("UserData", saved);
+        UserData.Dispose();
+
+        m_Center.LoadUserData();
+
+        var u = UserData.Instance;
+        Assert.Equal("柳下画师柳下画师柳下", u.PlayerName.Value);
+        Assert.Equal(new string('画', PaintingFinishDialogTemplate.NameLimit), u.FinishPaintingDic["Abstract_Flowers_0_1"].Name);
+        Assert.Equal("晨光", u.FinishPaintingDic["Abstract_Flowers_0_2"].Name);
+        Assert.Contains("存档名字过长, 已截短: PlayerName, PaintingData.Name", Lines(LogLevel.Warning));
+        Assert.Empty(KeptAside());
+    }
+
     /// <summary>Main files the game cannot start from, though some decode.</summary>
     private byte[] Unusable(string kind)
     {
@@ -150,6 +170,56 @@ public sealed class SavedPlayerLoadTests : IDisposable
         m_Center.SaveGame();
         Assert.True(File.Exists(m_Directory + "UserData"));
         Assert.Single(KeptAside());
+    }
+
+    [Fact]
+    public void A_player_saved_while_a_dialog_stopped_the_calendar_starts_with_it_running()
+    {
+        var saved = SavedPlayer(money: 4321);
+        saved.GameWorldTime.Pause();
+        m_Save.BinarySave("UserData", saved);
+        UserData.Dispose();
+
+        m_Center.LoadUserData();
+
+        var u = UserData.Instance;
+        Assert.Equal(4321, u.GetCurrencyValue(CurrencyType.Money));
+        Assert.False(u.GameWorldTime.IsGamePaused);
+        Assert.Equal(1f, u.GameWorldTime.WorldTimeSpeed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_test_build_puts_the_loaded_player_on_a_data_helper(bool buildForTest)
+    {
+        var build = BuildConfiguration.Instance;
+        BuildConfiguration.Use(new BuildConfiguration { BuildForTest = buildForTest });
+        try
+        {
+            m_Center.LoadUserData();
+        }
+        finally
+        {
+            BuildConfiguration.Use(build);
+        }
+
+        var helper = Scene.Current.Find("DataHelper")?.GetComponent<DataHelper>();
+        Assert.Equal(buildForTest, helper != null);
+        if (helper != null) Assert.Same(UserData.Instance, helper.UserData);
+    }
+
+    [Fact]
+    public void Progress_between_save_points_is_written_by_the_timed_save_once_a_minute_has_passed()
+    {
+        m_Center.LoadUserData();
+        UserData.Instance.AddCurrency(CurrencyType.Money, 234);
+        double? OnDisk() => new BinarySaveStore(m_Directory, SaveTypeTable.Game).BinaryLoad<UserData>("UserData", null)?.GetCurrencyValue(CurrencyType.Money);
+
+        m_Save.TickAutoSave(CenterControlComponent.AutoSaveSeconds - 1);
+        Assert.Null(OnDisk());
+        m_Save.TickAutoSave(2);
+        Assert.Equal(1234, OnDisk());
     }
 
     /// <summary>A screen that cannot show winter: binding the player saved in winter fails.</summary>

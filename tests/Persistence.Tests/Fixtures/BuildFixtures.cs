@@ -1,6 +1,8 @@
 // The same saved classes as two builds have them. A save written with the Old table and renamed
 // ("Fixtures.Old." to "Fixtures.Now.", same length) is what this build meets in a file of that build.
 
+using QuorvelFramework.Runtime.Nrbf;
+
 namespace Persistence.Tests.Fixtures.Old
 {
     [Serializable]
@@ -82,10 +84,14 @@ namespace Persistence.Tests.Fixtures.Now
 
 namespace Persistence.Tests.Fixtures
 {
+    [SavedTypes(typeof(Old.Shelf), typeof(Old.Frame), typeof(Old.Holder), typeof(Old.Sized))]
+    internal static partial class OldBuildTypes;
+
+    [SavedTypes(typeof(Now.Shelf), typeof(Now.Frame), typeof(Now.Holder), typeof(Now.Sized))]
+    internal static partial class NowBuildTypes;
+
     public static class BuildTypes
     {
-        public static readonly Type[] Old = [typeof(Old.Shelf), typeof(Old.Frame), typeof(Old.Holder), typeof(Old.Sized)];
-        public static readonly Type[] Now = [typeof(Now.Shelf), typeof(Now.Frame), typeof(Now.Holder), typeof(Now.Sized)];
 
         /// <summary>The stream of an Old graph as a file of that build would hold it for this build's classes.</summary>
         public static byte[] AsWrittenByOldBuild(byte[] stream)

@@ -1,3 +1,5 @@
+using QuorvelFramework.Runtime.Nrbf;
+
 namespace Persistence.Tests.Fixtures;
 
 public enum Mood
@@ -149,8 +151,6 @@ public class Node
     public List<Node> Children = [];
 }
 
-/// <summary>The type lists the fixture tables are built from.</summary>
-public static class FixtureTypes
-{
-    public static readonly Type[] All = [typeof(Rich), typeof(Keeper), typeof(Canvas), typeof(Spot), typeof(Observable<>), typeof(Other), typeof(Sample), typeof(Node)];
-}
+/// <summary>The table of the fixture graphs.</summary>
+[SavedTypes(typeof(Rich), typeof(Keeper), typeof(Canvas), typeof(Spot), typeof(Observable<>), typeof(Other), typeof(Sample), typeof(Node))]
+internal static partial class FixtureTypes;

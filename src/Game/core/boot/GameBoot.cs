@@ -20,12 +20,17 @@ public static class GameBoot
         if (args.Contains(DataDirectory.Option))
             PlayerPrefs.UseFile(Path.Combine(Application.PersistentDataPath, PlayerPrefs.FileName));
         ResetProcessState();
+        if (args.Contains(BuildConfiguration.TestBuildOption) && BuildConfiguration.Instance is { } build)
+            BuildConfiguration.Use(build.AsTestBuild());
         AssetLoader.Main = new AssetLoader(GameCatalog.Create(Application.ContentPath));
         AudioMixer.Main = new AudioMixer();
 
         var surface = new GameSurface { BackgroundColor = UiTheme.Paper };
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
+        surface.KeyShortcuts = KeyShortcuts.Handle;
+        surface.FileDropped += SaveTransfer.OnFileDropped;
+        surface.KeyPressed += key => Game.GetComponent<DebugComponent>()?.OnKey(key);
         return surface;
     }
 
@@ -35,7 +40,9 @@ public static class GameBoot
         try
         {
             Game.GetComponent<CenterControlComponent>()?.SaveGame();
-            Game.GetComponent<SettingComponent>()?.Save();
+            var setting = Game.GetComponent<SettingComponent>();
+            if (setting != null) DisplaySettings.RememberFullScreen(setting);
+            setting?.Save();
         }
         finally
         {
@@ -45,6 +52,8 @@ public static class GameBoot
 
     private static void ResetProcessState()
     {
+        // Switched by the build record once the game root starts; on until then, for the boot itself.
+        Engine.Debug.Enabled = true;
         Scene.Reset();
         Game.Clear();
         Windows.ClearRegistry();
@@ -63,6 +72,8 @@ public static class GameBoot
         Service<DebugComponent>();
         Service<LocalizationComponent>();
         Service<ObjectPoolComponent>();
+        Service<NotificationComponent>();
+        Service<OldNotificationComponent>();
         Service<AudioComponent>();
         Service<AdsComponent>();
         if (withNetworkTime) Service<ServerComponent>();

@@ -14,6 +14,7 @@ public partial class Game : MonoBehaviour
     public static AudioComponent Audio { get; set; } = null!;
     public static SettingComponent Setting { get; set; } = null!;
     public static QuorvelFramework.Runtime.SaveComponent Save { get; set; } = null!;
+    public static SplashComponent Splash { get; set; } = null!;
     public static DebugComponent Debugger { get; set; } = null!;
     public static MessageComponent Message { get; set; } = null!;
     public static CenterControlComponent CenterControl { get; set; } = null!;
@@ -49,6 +50,7 @@ public partial class Game : MonoBehaviour
         Audio = Registry<AudioComponent>();
         Setting = Registry<SettingComponent>();
         Save = Registry<QuorvelFramework.Runtime.SaveComponent>();
+        Splash = Registry<SplashComponent>();
         Debugger = Registry<DebugComponent>();
         Message = Registry<MessageComponent>();
     }

@@ -11,6 +11,9 @@ public partial class CenterControlComponent
     public const string LoadingAddress = "UI/Loading" + AssetCatalog.TemplateSuffix;
     public const string StartCanvasAddress = "UI/StartCanvas" + AssetCatalog.TemplateSuffix;
 
+    /// <summary>Real seconds between the save store's timed saves.</summary>
+    public const float AutoSaveSeconds = 60f;
+
     /// <summary>The player has been loaded or created; only then may it be written.</summary>
     public bool IsUserDataLoaded { get; private set; }
 
@@ -20,11 +23,16 @@ public partial class CenterControlComponent
     /// <summary>Called once the design data is in: the player is loaded (or made), then the start screen shows.</summary>
     public void LoadUserData()
     {
-        PreparePlayer(Game.GetComponent<SaveComponent>());
+        var save = Game.GetComponent<SaveComponent>();
+        PreparePlayer(save);
         IsUserDataLoaded = true;
         SavePoint.Connect(SaveGame);
+        // Between save points the painting goes on earning; a crash costs at most this much of it.
+        save?.EnableAutoSave(SaveGame, AutoSaveSeconds);
         ShowLoadingAndStartScreens();
-        if (BuildConfiguration.Instance?.BuildForTest == true) DebugButtons.Add();
+        if (BuildConfiguration.Instance?.BuildForTest != true) return;
+        new GameObject(nameof(DataHelper)).AddComponent<DataHelper>().Check();
+        DebugButtons.Add();
     }
 
     /// <summary>The start screen was tapped and the loading screen covers it: build the main screen and bind the player.</summary>
@@ -83,6 +91,9 @@ public partial class CenterControlComponent
     private static void Prepare(UserData u)
     {
         u.RepairLoaded();
+        // A dialog that stops the calendar may have been open at the last save (the quit save, a
+        // gallery room's save points); nothing is open now, so the calendar runs again.
+        u.GameWorldTime.Resume();
         u.Update();
         u.CheckData();
     }

@@ -10,6 +10,7 @@ internal static class DebugButtons
         var debug = Game.GetComponent<DebugComponent>();
         if (debug == null) return;
         var u = UserData.Instance;
+        debug.PlayerId = () => u.PlayerId;
         debug.AddDebugButton("增加10万像素", () => u.AddCurrency(CurrencyType.Pixel, 100000));
         debug.AddDebugButton("增加1万金币", () => u.AddCurrency(CurrencyType.Money, 10000));
         debug.AddDebugButton("增加1万钻石", () => u.AddCurrency(CurrencyType.Diamond, 10000));

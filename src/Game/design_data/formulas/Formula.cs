@@ -20,7 +20,17 @@ public abstract class Formula
 {
     public abstract float GetComputeValue(float defaultValue, int level);
 
-    /// <summary>Preview text for the authoring tools.</summary>
+    /// <summary>Percent sign right after the number, as the designers write it ("25%", "-5%").</summary>
+    private static readonly NumberFormatInfo s_PercentFormat = new()
+    {
+        PercentPositivePattern = 1,
+        PercentNegativePattern = 1,
+    };
+
+    /// <summary>Preview text for the authoring tools: the float's shortest form of up to seven significant digits.</summary>
     public virtual string GetUpgradeValueLabel(int level) =>
-        GetComputeValue(1, level).ToString(CultureInfo.InvariantCulture);
+        GetComputeValue(1, level).ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>A share as a whole percentage: 0.25 gives "25%".</summary>
+    protected static string WholePercent(float value) => value.ToString("P0", s_PercentFormat);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brushwillow;
 
 /// <summary>(level × d) × Para.</summary>
@@ -10,5 +8,5 @@ public sealed class MulProportionalFormula : Formula
     public override float GetComputeValue(float defaultValue, int level) => level * defaultValue * Para;
 
     public override string GetUpgradeValueLabel(int level) =>
-        GetComputeValue(1, level).ToString("P0", CultureInfo.InvariantCulture);
+        WholePercent(GetComputeValue(1, level));
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brushwillow;
 
 /// <summary>(Para^level − 1) × d.</summary>
@@ -10,5 +8,5 @@ public sealed class PowerFormula : Formula
     public override float GetComputeValue(float defaultValue, int level) => (MathF.Pow(Para, level) - 1) * defaultValue;
 
     public override string GetUpgradeValueLabel(int level) =>
-        GetComputeValue(1, level).ToString("P0", CultureInfo.InvariantCulture);
+        WholePercent(GetComputeValue(1, level));
 }

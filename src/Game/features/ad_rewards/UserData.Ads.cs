@@ -66,6 +66,7 @@ public partial class UserData
                 break;
         }
         if (data.IsNeedCreateTip) CreateAdsTip(config, true);
+        SavePoint.SaveGame();
         return credited;
     }
 
@@ -76,12 +77,13 @@ public partial class UserData
         AdsScreen.Current?.CreateAdsTip(config);
     }
 
-    /// <summary>The shop's daily diamond offer after its video: false when today's allowance is used up.</summary>
+    /// <summary>The shop's daily diamond offer after its video, saved: false when today's allowance is used up.</summary>
     public bool GetShopDiamondReward()
     {
         if (!AdsData.IsCanGetDiamond()) return false;
         AddCurrency(CurrencyType.Diamond, AdsData.DiamondReward);
         AdsData.SurplusGetDiamondTimes -= 1;
+        SavePoint.SaveGame();
         return true;
     }
 }

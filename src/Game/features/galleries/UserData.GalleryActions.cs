@@ -13,14 +13,13 @@ public partial class UserData
                && CanAfford(config.CostCurrencyType, config.UnLockCost);
     }
 
-    /// <summary>Unlocks the gallery and charges its price.</summary>
+    /// <summary>Charges the gallery's price and unlocks it; the unlock's save then holds both.</summary>
     public bool BuyGalleryUnLock(int id)
     {
         if (!CanUnLockGalleryNow(id)) return false;
         var config = DesignData.Get<GalleryDatabase>().FindGallery(id)!;
-        if (!UnLockGallery(id)) return false;
         Afford(config.CostCurrencyType, config.UnLockCost);
-        return true;
+        return UnLockGallery(id);
     }
 
     /// <summary>The price of the gallery's next level.</summary>
@@ -111,13 +110,15 @@ public partial class UserData
             gallery.Paintings.Add(selectId);
             PutInGallery(selectId, galleryId);
         }
+        SavePoint.SaveGame();
         return true;
     }
 
-    /// <summary>Sells a hung painting from its slot; the paintings after it move up.</summary>
+    /// <summary>Sells a hung painting from its slot, and saves; the paintings after it move up.</summary>
     public void SellGalleryPainting(int galleryId, string id)
     {
         SellPainting(id);
         GetGallery(galleryId)?.Paintings.Remove(id);
+        SavePoint.SaveGame();
     }
 }

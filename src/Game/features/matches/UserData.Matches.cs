@@ -62,6 +62,8 @@ public partial class UserData
         var paid = GetMatchPaidReward(result);
         AddCurrency(CurrencyType.Money, paid.Money);
         AddTitleExperience(paid.TitleExperience);
+        // The entered painting left the collection at submission; it and the reward are saved together here.
+        SavePoint.SaveGame();
         return paid;
     }
 }

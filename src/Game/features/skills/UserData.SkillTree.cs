@@ -106,7 +106,7 @@ public partial class UserData
         _ => 0,
     };
 
-    /// <summary>Spends one skill point on a usable point, applies its effect and moves on. False when not possible.</summary>
+    /// <summary>Spends one skill point on a usable point, applies its effect, moves on and saves. False when not possible.</summary>
     public bool UseSkillTreePoint(int col, int pointIndex)
     {
         var point = GetSkillTreePoint(col, pointIndex);
@@ -134,6 +134,7 @@ public partial class UserData
                 break;
         }
         SkillTreeColMove(pointIndex);
+        SavePoint.SaveGame();
         return true;
     }
 }

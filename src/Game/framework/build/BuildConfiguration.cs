@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brushwillow;
 
@@ -7,6 +8,9 @@ namespace Brushwillow;
 public sealed class BuildConfiguration
 {
     public const string FileName = "BuildConfiguration.json";
+
+    /// <summary>The command-line switch that runs a release build as a test build.</summary>
+    public const string TestBuildOption = "--test-build";
 
     private static BuildConfiguration? s_Instance;
     private static bool s_Loaded;
@@ -26,7 +30,7 @@ public sealed class BuildConfiguration
             if (!s_Loaded)
             {
                 s_Loaded = true;
-                s_Instance = BuildFiles.Read<BuildConfiguration>(FileName);
+                s_Instance = BuildFiles.Read(FileName, BuildJsonContext.Default.BuildConfiguration);
             }
             return s_Instance;
         }
@@ -37,6 +41,14 @@ public sealed class BuildConfiguration
     {
         s_Instance = configuration;
         s_Loaded = true;
+    }
+
+    /// <summary>This same build with the debug tooling on.</summary>
+    public BuildConfiguration AsTestBuild()
+    {
+        var copy = (BuildConfiguration)MemberwiseClone();
+        copy.BuildForTest = true;
+        return copy;
     }
 
     [JsonIgnore]
@@ -71,13 +83,7 @@ public sealed class BuildConfiguration
 /// <summary>Reads the build's settings files from content/build/.</summary>
 internal static class BuildFiles
 {
-    private static readonly JsonSerializerOptions s_Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
-    public static T? Read<T>(string fileName) where T : class
+    public static T? Read<T>(string fileName, JsonTypeInfo<T> reader) where T : class
     {
         var path = Path.Combine(Engine.Application.ContentPath, "build", fileName);
         try
@@ -87,7 +93,7 @@ internal static class BuildFiles
                 Log.Error("构建配置缺失: " + path);
                 return null;
             }
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_Options);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), reader);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -96,3 +102,9 @@ internal static class BuildFiles
         }
     }
 }
+
+/// <summary>The build files' reader, generated at compile time: names in any case, enums by name.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(BuildConfiguration))]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildJsonContext : JsonSerializerContext;

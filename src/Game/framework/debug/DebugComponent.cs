@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
+using Engine.Hosting;
 using Engine.Preferences;
 using QuorvelFramework.Runtime;
 
@@ -32,6 +34,12 @@ public class DebugComponent : QuorvelFrameworkComponent
 
     public Image? ExecutionStatus;
     public DebugConsole? Console;
+
+    /// <summary>The key that opens and closes the console in a test build.</summary>
+    public const HostKey ConsoleKey = HostKey.F12;
+
+    /// <summary>Whose logs an upload from the console carries; the game sets it once its player exists.</summary>
+    public Func<string> PlayerId = () => string.Empty;
 
     /// <summary>The root of the overlay canvas and the console.</summary>
     public GameObject? Overlay { get; private set; }
@@ -77,6 +85,16 @@ public class DebugComponent : QuorvelFrameworkComponent
     {
         if (m_Version != null) m_Version.Value = BuildConfiguration.Instance?.VersionCode ?? string.Empty;
         AddDebugButton("清除日志", () => Console?.ClearItems());
+        if (Console != null)
+            Console.UploadRequested += message => UploadLog(PlayerId(), message, () => Console.MessageInput?.SetTextWithoutNotify(string.Empty));
+    }
+
+    /// <summary>A key no widget took: in a test build F12 opens or closes the console. True when used.</summary>
+    public bool OnKey(HostKey key)
+    {
+        if (key != ConsoleKey || !m_BuildForTest || Console == null) return false;
+        Console.SetActive(!Console.GameObject.ActiveSelf);
+        return true;
     }
 
     protected override void Update()
@@ -86,7 +104,7 @@ public class DebugComponent : QuorvelFrameworkComponent
         var fps = m_FpsCounter.CurrentFps;
         if (m_Fps != null && !fps.Equals(m_ShownFps))
         {
-            m_Fps.Value = fps.ToString("F1");
+            m_Fps.Value = fps.ToString("F1", CultureInfo.InvariantCulture);
             m_ShownFps = fps;
         }
         // Errors may be logged from the time-sync thread; the indicator is only touched here.

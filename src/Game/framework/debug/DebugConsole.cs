@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -32,6 +33,12 @@ public class DebugConsole : MonoBehaviour
 
     public Text? TimeScaleLabel;
     public Slider? TimeScaleSlider;
+
+    /// <summary>The message a tester writes before uploading the logs.</summary>
+    public InputField? MessageInput;
+
+    /// <summary>The upload button was pressed, with the message as typed.</summary>
+    public event Action<string>? UploadRequested;
 
     public IReadOnlyList<(string Name, Action Action)> DebugButtons => m_DebugButtons;
 
@@ -132,6 +139,7 @@ public class DebugConsole : MonoBehaviour
         m_StackTraceContent = Stacked(Scroll(m_LogPage, "StackTraceScrollRect", Vector2.Zero, new Vector2(1f, 0.4f)));
 
         m_ButtonContent = Stacked(Scroll(m_SettingPage, "SettingScrollRect", new Vector2(0f, 0f), new Vector2(1f, 0.85f)));
+        BuildUploadRow(m_SettingPage);
         TimeScaleLabel = Label(m_SettingPage, "TimeScaleLabel", new Vector2(0f, 0.93f), new Vector2(0.3f, 1f), 26);
         var slider = Node("TimeScaleSlider", m_SettingPage, new Vector2(0.32f, 0.93f), new Vector2(0.95f, 0.98f), Vector2.Zero, Vector2.Zero);
         slider.AddComponent<Image>().Color = Color.FromBytes(200, 190, 176);
@@ -142,10 +150,10 @@ public class DebugConsole : MonoBehaviour
         TimeScaleSlider.MinValue = 0f;
         TimeScaleSlider.MaxValue = 10f;
         TimeScaleSlider.SetValueWithoutNotify(1f);
-        TimeScaleLabel.Value = 1f.ToString("F1");
+        TimeScaleLabel.Value = 1f.ToString("F1", CultureInfo.InvariantCulture);
         TimeScaleSlider.OnValueChanged.AddListener(value =>
         {
-            TimeScaleLabel.Value = value.ToString("F1");
+            TimeScaleLabel.Value = value.ToString("F1", CultureInfo.InvariantCulture);
             var setting = QuorvelFramework.Runtime.Game.GetComponent<SettingComponent>();
             if (setting != null) setting.GameSpeed = value;
             else Time.TimeScale = value;
@@ -157,6 +165,33 @@ public class DebugConsole : MonoBehaviour
         close.AddComponent<Image>().Color = s_Ink;
         close.AddComponent<Button>().OnClick.AddListener(() => SetActive(false));
         Label(close, "Text", Vector2.Zero, Vector2.One, 30, Color.White).Value = "×";
+    }
+
+    /// <summary>A field for the tester's message and the button that sends it with the log files.</summary>
+    private void BuildUploadRow(GameObject page)
+    {
+        var field = Node("MessageInput", page, new Vector2(0.02f, 0.865f), new Vector2(0.7f, 0.915f), Vector2.Zero, Vector2.Zero);
+        var background = field.AddComponent<Image>();
+        background.Color = Color.White;
+        MessageInput = field.AddComponent<InputField>();
+        MessageInput.TargetGraphic = background;
+        var text = Label(field, "Text", Vector2.Zero, Vector2.One, 22);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Transform.SizeDelta = new Vector2(-20f, 0f);
+        text.RaycastTarget = false;
+        var hint = Label(field, "Placeholder", Vector2.Zero, Vector2.One, 22, Color.FromBytes(150, 140, 128));
+        hint.Alignment = TextAnchor.MiddleLeft;
+        hint.Transform.SizeDelta = new Vector2(-20f, 0f);
+        hint.RaycastTarget = false;
+        hint.Value = "问题描述";
+        MessageInput.TextComponent = text;
+        MessageInput.Placeholder = hint;
+        MessageInput.CaretColor = s_Ink;
+
+        var upload = Node("UploadBtn", page, new Vector2(0.72f, 0.865f), new Vector2(0.98f, 0.915f), Vector2.Zero, Vector2.Zero);
+        upload.AddComponent<Image>().Color = Color.FromBytes(120, 96, 70);
+        upload.AddComponent<Button>().OnClick.AddListener(() => UploadRequested?.Invoke(MessageInput.Text));
+        Label(upload, "Text", Vector2.Zero, Vector2.One, 26, Color.White).Value = "上传日志";
     }
 
     private void ShowLogPage()
@@ -202,6 +237,8 @@ public class DebugConsole : MonoBehaviour
     {
         var node = new GameObject(btnName, m_ButtonContent!.GameObject);
         node.Transform.SizeDelta = new Vector2(0f, 80f);
+        // The stacking layout sizes its children by their preferred height; without one a button folds to nothing.
+        node.AddComponent<LayoutElement>().PreferredHeight = 80f;
         node.AddComponent<Image>().Color = Color.FromBytes(120, 96, 70);
         node.AddComponent<Button>().OnClick.AddListener(action);
         Label(node, "Text", Vector2.Zero, Vector2.One, 28, Color.White).Value = btnName;

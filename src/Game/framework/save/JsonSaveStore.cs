@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -10,6 +11,8 @@ namespace QuorvelFramework.Runtime;
 /// <see cref="Rijndael"/> and written as one line of Base64 to "&lt;name&gt;.json". The game does not use it.
 /// Failures reach the caller.
 /// </summary>
+[RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+[RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
 internal sealed class JsonSaveStore
 {
     private static readonly JsonSerializerOptions s_Options = new()

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Brushwillow;
 using Engine;
 using QuorvelFramework.Runtime.Nrbf;
@@ -65,13 +67,25 @@ public class SaveComponent : QuorvelFrameworkComponent
     public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic, out string? loadedFrom) where T : class =>
         Binary.BinaryLoad(fileName, saveUpdateLogic, out loadedFrom);
 
+    /// <summary>
+    /// Checks the bytes of a save file (one brought in from elsewhere) with the very reader a load
+    /// uses, touching no save file: the object, or null and, in <paramref name="problem"/>, why.
+    /// </summary>
+    public T? ReadSaveFile<T>(byte[] fileBytes, out string? problem) where T : class => Binary.ReadFileBytes<T>(fileBytes, out problem);
+
     /// <summary>Moves a save file the game cannot use out of the way of later saves, keeping it; returns where it went.</summary>
     public string? KeepAside(string fileName) => Binary.KeepAside(fileName);
 
+    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     public void JsonSave(string fileName, object saveObject) => Json().JsonSave(fileName, saveObject);
 
+    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     public object? JsonLoad(string fileName, Type pType) => Json().JsonLoad(fileName, pType);
 
+    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
+    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     private JsonSaveStore Json() => new(DirPath, Key ?? throw new InvalidOperationException("No cipher key in the save settings"));
 
     public void EnableAutoSave(Action? saveAction, float autoSaveInterval)
@@ -103,7 +117,7 @@ public class SaveComponent : QuorvelFrameworkComponent
         var started = Stopwatch.GetTimestamp();
         Log.Debug("开始自动保存");
         m_SaveAction!();
-        Log.Debug("自动保存结束，耗时{0}秒", Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("F1"));
+        Log.Debug("自动保存结束，耗时{0}秒", Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("F1", CultureInfo.InvariantCulture));
         TimeSinceLastAutoSave = 0;
     }
 }

@@ -1,6 +1,7 @@
 using Brushwillow;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace QuorvelFramework.Runtime;
 
@@ -19,7 +20,7 @@ internal sealed record SaveSettings(string DirPath, string? Key)
         file ??= DefaultFile;
         try
         {
-            var settings = JsonSerializer.Deserialize<SaveSettings>(File.ReadAllText(file)) ?? throw new InvalidDataException("empty");
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(file), SaveSettingsJson.Default.SaveSettings) ?? throw new InvalidDataException("empty");
             if (settings.Key is { } key && Encoding.UTF8.GetByteCount(key) is not (16 or 24 or 32))
             {
                 Log.Error("存档密钥长度必须为16、24或32字节: " + file);
@@ -34,3 +35,7 @@ internal sealed record SaveSettings(string DirPath, string? Key)
         }
     }
 }
+
+/// <summary>The settings file's reader, written at build time.</summary>
+[JsonSerializable(typeof(SaveSettings))]
+internal sealed partial class SaveSettingsJson : JsonSerializerContext;

@@ -81,7 +81,7 @@ public class ServerComponent : QuorvelFrameworkComponent
     }
 
     /// <summary>A clock may have been changed while the game was away: forget the time and ask again.</summary>
-    public void OnApplicationFocus(bool hasFocus)
+    public override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) return;
         HasSynchronizeWebTime = false;

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Engine;
+using Engine.Hosting;
 using Engine.Preferences;
 using QuorvelFramework.Runtime;
 
@@ -13,6 +15,9 @@ public class SettingComponent : QuorvelFrameworkComponent
 {
     // Public and serializable fields, as the saved preference objects are plain field classes.
     private static readonly JsonSerializerOptions s_JsonOptions = new() { IncludeFields = true };
+
+    /// <summary>The stored objects may be of any class, read and written by reflection; the game itself stores none.</summary>
+    private const string ObjectsByReflection = "Preference objects of any class are read and written through their fields by reflection.";
 
     private float m_GameSpeedBeforePause = 1f;
 
@@ -32,8 +37,11 @@ public class SettingComponent : QuorvelFrameworkComponent
         base.Awake();
         Application.TargetFrameRate = m_FrameRate;
         Time.TimeScale = m_GameSpeed;
-        // Running in the background, screen sleep, vertical sync, anti-aliasing and shadows are
-        // kept for the host to read; the desktop window has no per-game switch for them.
+        ApplyRunInBackground();
+        ApplyNeverSleep();
+        ApplyAntiAliasing();
+        ApplySyncCount();
+        // Shadows: nothing the game draws casts one, so the quality is only kept.
     }
 
     public int FrameRate
@@ -56,11 +64,51 @@ public class SettingComponent : QuorvelFrameworkComponent
         }
     }
 
-    public bool RunInBackground { get => m_RunInBackground; set => m_RunInBackground = value; }
-    public bool NeverSleep { get => m_NeverSleep; set => m_NeverSleep = value; }
-    public int SyncCount { get => m_SyncCount; set => m_SyncCount = value; }
-    public int AntiAliasing { get => m_AntiAliasing; set => m_AntiAliasing = value; }
+    public bool RunInBackground
+    {
+        get => m_RunInBackground;
+        set
+        {
+            m_RunInBackground = value;
+            ApplyRunInBackground();
+        }
+    }
+
+    public bool NeverSleep
+    {
+        get => m_NeverSleep;
+        set
+        {
+            m_NeverSleep = value;
+            ApplyNeverSleep();
+        }
+    }
+
+    public int SyncCount
+    {
+        get => m_SyncCount;
+        set
+        {
+            m_SyncCount = value;
+            ApplySyncCount();
+        }
+    }
+
+    public int AntiAliasing
+    {
+        get => m_AntiAliasing;
+        set
+        {
+            m_AntiAliasing = value;
+            ApplyAntiAliasing();
+        }
+    }
     public ShadowQuality ShadowQuality { get => m_ShadowQuality; set => m_ShadowQuality = value; }
+
+    private void ApplyRunInBackground() => Application.RunInBackground = m_RunInBackground;
+    private void ApplyNeverSleep() => HostSettings.Current.SetScreenSaver(!m_NeverSleep);
+    private void ApplyAntiAliasing() => Application.AntiAliasing = Math.Max(0, m_AntiAliasing);
+    private void ApplySyncCount() => HostSettings.Current.SetSwapInterval(Math.Max(0, m_SyncCount));
 
     public bool IsGamePaused => m_GameSpeed <= 0f;
 
@@ -126,9 +174,11 @@ public class SettingComponent : QuorvelFrameworkComponent
     public string GetString(string settingName, string defaultValue) => Store.GetString(settingName, defaultValue);
     public void SetString(string settingName, string value) => Store.SetString(settingName, value);
 
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public object? GetObject(Type objectType, string settingName) => GetObject(objectType, settingName, null);
 
     /// <summary>The stored object, or <paramref name="defaultObj"/> when absent or unreadable (one log line).</summary>
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public object? GetObject(Type objectType, string settingName, object? defaultObj)
     {
         if (!Store.HasKey(settingName)) return defaultObj;
@@ -144,11 +194,15 @@ public class SettingComponent : QuorvelFrameworkComponent
         }
     }
 
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public void SetObject(string settingName, object? obj) =>
         Store.SetString(settingName, JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), s_JsonOptions));
 
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public T? GetObject<T>(string settingName) => (T?)GetObject(typeof(T), settingName, null);
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public T? GetObject<T>(string settingName, T? defaultObj) => (T?)GetObject(typeof(T), settingName, defaultObj);
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public void SetObject<T>(string settingName, T obj) =>
         Store.SetString(settingName, JsonSerializer.Serialize(obj, s_JsonOptions));
 }

@@ -13,14 +13,26 @@ public static partial class Utility
 
         public static void SetSeed(int seed) => s_Random = new System.Random(seed);
 
+        /// <summary>Replaces the source by one a test controls.</summary>
+        internal static void UseSource(System.Random source) => s_Random = source;
+
         public static int GetRandom() => Source.Next();
         public static int GetRandom(int maxValue) => Source.Next(maxValue);
         public static int GetRandom(int minValue, int maxValue) => Source.Next(minValue, maxValue);
         public static long GetRandom(long maxValue) => (long)(Source.NextDouble() * maxValue);
 
-        /// <summary>A float in [minValue, maxValue].</summary>
-        public static float GetRandom(float minValue, float maxValue) =>
-            minValue + (float)Source.NextDouble() * (maxValue - minValue);
+        /// <summary>Steps of the float draw: the draw is one of 2^53 + 1 evenly spaced points, both ends among them.</summary>
+        private const long FloatDrawSteps = 1L << 53;
+
+        /// <summary>
+        /// A float in [minValue, maxValue], both ends included. Worked in double so that the top
+        /// draw lands exactly on maxValue and no draw rounds past it.
+        /// </summary>
+        public static float GetRandom(float minValue, float maxValue)
+        {
+            var t = Source.NextInt64(0, FloatDrawSteps + 1) / (double)FloatDrawSteps;
+            return (float)(minValue + t * ((double)maxValue - minValue));
+        }
 
         public static int GetRandomInclusive(int minValue, int maxValue) => Source.Next(minValue, maxValue + 1);
         public static long GetRandomInclusive(long minValue, long maxValue) =>

@@ -12,6 +12,9 @@ public class NewPaintingDialog : Dialog
     private static readonly Color s_SizeTextUnlocked = new(0.53f, 0.45f, 0.37f, 1f);
     private static readonly Color s_SizeSelected = new(0.43f, 0.73f, 1f, 1f);
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => EnterBtn;
+
     public Button EnterBtn = null!, CloseBtn = null!;
     public Text StyleName = null!, ContentName = null!, ProficiencyValue = null!, NewCost = null!;
     public Image StyleIcon = null!, ContentIcon = null!;
@@ -297,6 +300,7 @@ public class NewPaintingDialog : Dialog
             if (main.DrawingPaintingSize != null) main.DrawingPaintingSize.Value = u.GetSizeName(size);
         }
         u.UserDrawPaintingData.PaintingSize.Modify(u.UserDrawPaintingData.PaintingSize.Value);
+        SavePoint.SaveGame();
     }
 
     private static void Prompt(string content) =>

@@ -11,6 +11,9 @@ public class OfflineRevenueDialog : Dialog
     public Text Money = null!, TitleRank = null!;
     public Button CloseBtn = null!, GetBtn = null!, AdvertisementBtn = null!;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => GetBtn;
+
     // Kept for the video's reward, which may arrive after the dialog is gone.
     private float allMoney;
     private float allTitleRankEx;

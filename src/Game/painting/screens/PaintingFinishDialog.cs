@@ -14,6 +14,10 @@ public class PaintingFinishDialog : Dialog
     public InputField NameInputField = null!;
     public Button SellBtn = null!, SaveBtn = null!;
 
+    // The painting must be sold or kept: Esc has nothing to back out of, and Enter keeps it, which
+    // can still be undone by selling it later.
+    public override Selectable? MainButton => SaveBtn;
+
     private string m_PaintingId = string.Empty;
     private bool m_TitleUp;
     private string m_ProficiencyTemplate = string.Empty;

@@ -10,6 +10,9 @@ public class SelectPaintingDialog : Dialog
 {
     public const string NothingChosen = "-1";
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => EnterBtn;
+
     /// <summary>The id chosen in the open picker; "-1" until the player taps one.</summary>
     public static string SelectPaintingId = NothingChosen;
 

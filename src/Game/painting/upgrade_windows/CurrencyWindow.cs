@@ -15,6 +15,8 @@ public class CurrencyWindow : Windows
     public Toggle? RelationToggle;
     public Button? ControlUpLevelCountBtn;
 
+    public override Selectable? BackButton => ExitButton;
+
     private UpLevelCountType m_UpLevelCountType;
 
     public UpLevelCountType CurrentUpLevelCountType => m_UpLevelCountType;

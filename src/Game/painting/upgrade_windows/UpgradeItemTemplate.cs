@@ -40,7 +40,7 @@ public static class UpgradeItemTemplate
         var tip = Ui.Label(bar, "GetSkillPointTip", "技能点+1", Vector2.Zero, new Vector2(200f, 32f), UiTheme.SmallSize, UiTheme.Jade);
         tip.GameObject.SetActive(false);
 
-        var gain = Ui.Label(row, "ToolBasicValue", "+0", new Vector2(82f, 4f), new Vector2(110f, 40f), UiTheme.BodySize, UiTheme.Jade);
+        var gain = Ui.Label(row, "ToolBasicValue", "0", new Vector2(82f, 4f), new Vector2(110f, 40f), UiTheme.BodySize, UiTheme.Jade);
 
         var button = Ui.Button(row, "UpgradeBtn", string.Empty, new Vector2(238f, 0f), new Vector2(180f, 98f), "Btn_Gold");
         var upTip = Ui.Label(button.Transform, "UpTip", "升级", new Vector2(0f, 20f), new Vector2(170f, 36f), UiTheme.BodySize);

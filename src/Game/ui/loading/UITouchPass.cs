@@ -21,7 +21,13 @@ public class UITouchPass : MonoBehaviour,
 
     public void OnPointerClick(PointerEventData eventData) => PassEvent(eventData, ExecuteEvents.PointerClickHandler);
 
-    public void OnPointerDown(PointerEventData eventData) => PassEvent(eventData, ExecuteEvents.PointerDownHandler);
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        PassEvent(eventData, ExecuteEvents.PointerDownHandler);
+        // Enter and a press in one frame: the press confirms as Enter would.
+        if (eventData.EventSystem.SubmitPressedThisFrame)
+            ExecuteEvents.Execute(eventData.PointerCurrentRaycast.GameObject, eventData, ExecuteEvents.SubmitHandler);
+    }
 
     public void OnPointerUp(PointerEventData eventData) => PassEvent(eventData, ExecuteEvents.PointerUpHandler);
     public void OnPointerEnter(PointerEventData eventData) => PassEvent(eventData, ExecuteEvents.PointerEnterHandler);
@@ -30,8 +36,9 @@ public class UITouchPass : MonoBehaviour,
     public void OnSubmit(BaseEventData eventData) => PassEvent(eventData, ExecuteEvents.SubmitHandler);
     public void OnMove(AxisEventData eventData) => PassEvent(eventData, ExecuteEvents.MoveHandler);
 
+    // A new drag starts from nothing: a target left from an earlier drag must not receive this one.
     public void OnInitializePotentialDrag(PointerEventData eventData) =>
-        m_DragTarget = PassEvent(eventData, ExecuteEvents.InitializePotentialDragHandler) ?? m_DragTarget;
+        m_DragTarget = PassEvent(eventData, ExecuteEvents.InitializePotentialDragHandler);
 
     public void OnBeginDrag(PointerEventData eventData) =>
         m_DragTarget = PassEvent(eventData, ExecuteEvents.BeginDragHandler) ?? m_DragTarget;

@@ -8,7 +8,7 @@ namespace Brushwillow;
 /// A modal panel, instantiated from its asset on every open and destroyed when it closes itself
 /// with <see cref="Dispose"/>. Several can be open at once; the newest draws on top.
 /// </summary>
-public abstract class Dialog : QuorvelBehavior
+public abstract partial class Dialog : QuorvelBehavior
 {
     public const string AddressPrefix = "Dialog/";
 

@@ -10,6 +10,10 @@ public sealed class PromptDialog : Dialog
     public Button? RewardBtn;
     public Action? CallBack;
 
+    // The message's only way out is its confirm button, so Esc answers it as Enter does.
+    public override Selectable? BackButton => EnterBtn;
+    public override Selectable? MainButton => EnterBtn;
+
     public override void Init(object? userData)
     {
         SetPromptContent(userData as PromptData ?? new PromptData());

@@ -11,7 +11,7 @@ namespace Brushwillow;
 /// for the run: showing slides it up under the main screen's window root, hiding slides it down and
 /// parks it, inactive, under the standby root.
 /// </summary>
-public abstract class Windows : QuorvelBehavior
+public abstract partial class Windows : QuorvelBehavior
 {
     public const string AddressPrefix = "Windows/";
     public const float SlideSeconds = 0.2f;
@@ -121,11 +121,13 @@ public abstract class Windows : QuorvelBehavior
         Transform.AnchoredPosition = new Vector2(Transform.AnchoredPosition.X, HiddenY);
         GameObject.SetActive(true);
         Transform.DOAnchorPosY(0f, SlideSeconds);
+        IsShown = true;
         OnShow(userData);
     }
 
     public void Hide(object? userData)
     {
+        IsShown = false;
         Transform.DOKill();
         Transform.DOAnchorPosY(HiddenY, SlideSeconds).OnComplete(() =>
         {

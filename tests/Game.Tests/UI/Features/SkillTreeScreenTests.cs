@@ -45,6 +45,23 @@ public class SkillTreeScreenTests
     }
 
     [Fact]
+    public void Clicking_the_selected_point_again_puts_its_use_button_away()
+    {
+        using var scene = new FeatureScene();
+        scene.User.ResetSkillTreeData();
+        scene.User.AddCurrency(CurrencyType.SkillPoint, 1);
+        var window = scene.OpenWindow<SKillTreeWindow>();
+        var first = window.SkillTreeColItemList[0].SkillTreePointItemList[0];
+
+        scene.Host.Tap(first.ClickBtn!.Transform.GetPath());
+        Assert.True(first.UseBtn!.GameObject.ActiveSelf);
+        scene.Host.Tap(first.ClickBtn.Transform.GetPath());
+
+        Assert.False(first.UseBtn.GameObject.ActiveSelf);
+        Assert.Same(first, window.Selected);
+    }
+
+    [Fact]
     public void The_reset_message_scrolls_the_tree_back_to_its_start()
     {
         using var scene = new FeatureScene();

@@ -49,6 +49,30 @@ public class ToolBoxWindowTests
         Assert.Equal(canBuy ? UpgradeItem.AffordableColor : UpgradeItem.UnaffordableColor, row.UpgradeCost.Color);
     }
 
+    [Theory]
+    [InlineData(UpLevelCountType.One, 100, "1")]
+    // Ten levels reach the extra value's first step (5), which the batch gain leaves out.
+    [InlineData(UpLevelCountType.Ten, 310, "10")]
+    public void Batch_gain_is_the_base_statistic_times_the_levels(UpLevelCountType mode, double balance, string gain)
+    {
+        using var scene = new MainScene(() =>
+        {
+            var tool = DesignData.Get<UpgradeDatabase>().UpgradeConfigs[0];
+            tool.UpgradeCostFormula = new ABCFormula { A = 1, B = 30, C = 1 };
+            tool.ToolExtraAddSpeedFormula = new ToolExtraValueFormula { A = 1 };
+            tool.RelyStatType = StatType.PencilBasicValue;
+            DesignData.Get<UpgradeDatabase>().UpgradeConfigs = [tool];
+        });
+        scene.Player.UseGuide(GuideStyle.UnLock);
+        scene.BindPainting();
+        Assert.Equal(1f, scene.Player.GetStatValue(StatType.PencilBasicValue));
+        scene.Player.UpLevelCountType = mode;
+        scene.Player.AddCurrency(CurrencyType.Pixel, balance);
+        OpenToolBox(scene);
+
+        Assert.Equal(gain, scene.Find<UpgradeItem>(Rows + "1").ToolBasicValue!.Value);
+    }
+
     [Fact]
     public void Buying_ten_spends_the_batch_price_earns_a_skill_point_and_saves()
     {

@@ -98,4 +98,52 @@ public class SettingDialogTests
                 .Invoke(null, null);
         }
     }
+
+    [Fact]
+    public void Display_switches_take_effect_at_once_are_stored_and_come_back_at_the_next_launch()
+    {
+        using var scene = new PaintScene();
+        var oldHost = Engine.Hosting.HostSettings.Current;
+        var window = new Engine.Hosting.HeadlessHostSettings();
+        Engine.Hosting.HostSettings.Current = window;
+        var (setting, audio) = (QuorvelGame.Game.Setting, QuorvelGame.Game.Audio);
+        try
+        {
+            var dialog = scene.Open<SettingDialog>();
+            Assert.Equal((false, true, false, false), (dialog.FullScreen.IsOn, dialog.FrameRate30.IsOn, dialog.FrameRate60.IsOn, dialog.VSync.IsOn));
+            scene.Tap(dialog, "Panel/FullScreen");
+            scene.Tap(dialog, "Panel/FrameRate60");
+            scene.Tap(dialog, "Panel/VSync");
+            Assert.True(window.IsFullscreen);
+            Assert.Equal(60, Application.TargetFrameRate);
+            Assert.False(dialog.FrameRate30.IsOn);
+            Assert.Equal(1, window.SwapInterval);
+            Assert.Equal((true, 60, true), (scene.Setting.GetBool(SettingKeys.FullScreen), scene.Setting.GetInt(SettingKeys.FrameRate), scene.Setting.GetBool(SettingKeys.VSync)));
+            scene.Tap(dialog, "Panel/FrameRate30");
+            Assert.Equal(30, Application.TargetFrameRate);
+            Assert.Equal(30, scene.Setting.GetInt(SettingKeys.FrameRate));
+            dialog.Dispose();
+
+            // The next launch: a fresh window, the stored choices put back; an odd rate reads as 30.
+            scene.Setting.SetInt(SettingKeys.FrameRate, 60);
+            window = new Engine.Hosting.HeadlessHostSettings();
+            Engine.Hosting.HostSettings.Current = window;
+            scene.Setting.SyncCount = 0;
+            (QuorvelGame.Game.Setting, QuorvelGame.Game.Audio) = (scene.Setting, scene.Audio);
+            QuorvelGame.Game.InitSettingConfig();
+            Assert.Equal((true, 1, 60), (window.IsFullscreen, window.SwapInterval, Application.TargetFrameRate));
+            var again = scene.Open<SettingDialog>();
+            Assert.Equal((true, false, true, true), (again.FullScreen.IsOn, again.FrameRate30.IsOn, again.FrameRate60.IsOn, again.VSync.IsOn));
+
+            scene.Setting.SetInt(SettingKeys.FrameRate, 45);
+            QuorvelGame.Game.InitSettingConfig();
+            Assert.Equal(30, Application.TargetFrameRate);
+        }
+        finally
+        {
+            Engine.Hosting.HostSettings.Current = oldHost;
+            (QuorvelGame.Game.Setting, QuorvelGame.Game.Audio) = (setting, audio);
+            Application.TargetFrameRate = 30;
+        }
+    }
 }

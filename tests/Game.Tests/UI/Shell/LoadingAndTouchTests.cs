@@ -76,4 +76,48 @@ public class LoadingAndTouchTests
         // The one-shot catchers fired once each, however often they were tapped.
         Assert.Equal(2, touched);
     }
+
+    [Fact]
+    public void Pass_through_submits_on_a_press_in_the_frame_of_Enter_and_forgets_an_old_drag_target()
+    {
+        using var scene = new ShellScene();
+        using var host = new HeadlessHost();
+        var root = Ui.Stretch(null, "Touch");
+        root.GameObject.AddComponent<Canvas>();
+        var clicks = 0;
+        Ui.Button(root, "Btn", "按钮", new Vector2(-150f, 0f), new Vector2(200f, 100f)).OnClick.AddListener(() => clicks++);
+        var dragged = Ui.Image(root, "Draggable", null, new Vector2(150f, 0f), new Vector2(200f, 100f)).GameObject;
+        dragged.AddComponent<DragCatcher>();
+        var pass = Ui.Image(root, "Pass", null, Vector2.Zero, new Vector2(720f, 140f), new Color(0, 0, 0, 0.2f)).GameObject.AddComponent<UITouchPass>();
+        var events = host.Surface.EventSystem;
+        var overButton = new Vector2(360f - 150f, 640f);
+        var overDraggable = new Vector2(360f + 150f, 640f);
+        var overNothing = new Vector2(360f, 640f);
+
+        events.PointerDown(overButton);
+        Assert.Equal(0, clicks);
+        events.PointerUp(overButton);
+        Assert.Equal(1, clicks);
+
+        // Nothing selected, so the Enter itself presses nothing.
+        events.SetSelectedGameObject(null);
+        host.Surface.KeyDown(HostKey.Enter);
+        Assert.Equal(1, clicks);
+        events.PointerDown(overButton);
+        Assert.Equal(2, clicks);
+        events.PointerUp(overButton);
+
+        events.PointerDown(overDraggable);
+        Assert.Same(dragged, pass.GetDragItem());
+        events.PointerUp(overDraggable);
+        events.PointerDown(overNothing);
+        Assert.Null(pass.GetDragItem());
+        events.PointerUp(overNothing);
+    }
+
+    private sealed class DragCatcher : MonoBehaviour, IInitializePotentialDragHandler, IDragHandler
+    {
+        public void OnInitializePotentialDrag(PointerEventData eventData) { }
+        public void OnDrag(PointerEventData eventData) { }
+    }
 }

@@ -13,6 +13,9 @@ public sealed class AdvertisementDialog : Dialog
     public Button? CloseBtn;
     public Action? CallBack;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => SeeBtn;
+
     private AdvertisementData? m_Data;
 
     public override void Init(object? userData)

@@ -11,6 +11,8 @@ public sealed class ShopWindow : Windows
     public Text? GetDiamondTimes;
     public Toggle? RelationToggle;
 
+    public override Selectable? BackButton => ExitButton;
+
     public override void OnInit()
     {
         FeatureUi.Replace(ExitButton, () =>

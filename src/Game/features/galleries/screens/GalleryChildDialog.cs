@@ -12,6 +12,8 @@ public sealed class GalleryChildDialog : Dialog
     public Text? DrawAddition;
     public Text? GalleryTitle;
 
+    public override Selectable? BackButton => CloseBtn;
+
     private GalleryChildData? m_Data;
     private readonly List<GalleryPaintingItem> m_Slots = new();
 

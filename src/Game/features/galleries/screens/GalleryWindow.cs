@@ -7,6 +7,8 @@ public sealed class GalleryWindow : Windows
 {
     public const string UpdateGalleryUi = "UpdateGalleryUi";
 
+    public override Selectable? BackButton => ExitButton;
+
     public Button? ExitButton;
     public Toggle? RelationToggle;
     public ScrollRect? ItemScrollRect;

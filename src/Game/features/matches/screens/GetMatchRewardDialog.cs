@@ -12,6 +12,9 @@ public sealed class GetMatchRewardDialog : Dialog
 {
     public const float JudgingSeconds = 3f;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => CloseBtn;
+
     public GameObject? LoadingPanel;
     public Image? RewardFrame;
     public GameObject? RewardPanel;

@@ -20,6 +20,10 @@ public sealed class MatchDialog : Dialog
     public Text? MatchSubDesc;
     public Button? CloseBtn;
 
+    // Esc first closes the rules panel when it is open, then the dialog.
+    public override Selectable? BackButton => MatchDescPanel is { ActiveSelf: true } ? CloseBtn : ExitBtn;
+    public override Selectable? MainButton => SubmitBtn;
+
     private string m_PaintingId = string.Empty;
 
     public string PaintingId => m_PaintingId;

@@ -14,6 +14,9 @@ public sealed class MatchInvitationDialog : Dialog
     public Button? CloseBtn;
     public Action<bool>? CallBack;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => AgreeBtn;
+
     private bool m_Answered;
 
     public override void Init(object? userData)

@@ -8,6 +8,9 @@ public class ChangePlayerInfoDialog : Dialog
     /// <summary>The portrait selected in the open change dialog; −1 when none is open.</summary>
     public static int SelectHeadId = -1;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => SaveBtn;
+
     public RectTransform Content = null!;
     public GameObject? HeadItem;
     public InputField PlayerInput = null!;
@@ -48,6 +51,7 @@ public class ChangePlayerInfoDialog : Dialog
         var u = UserData.Instance;
         u.PlayerName.Modify(PlayerInput.Text);
         u.PlayerHeadId.Modify(SelectHeadId);
+        SavePoint.SaveGame();
         SelectHeadId = -1;
         CallBack?.Invoke();
         Dispose();

@@ -7,6 +7,8 @@ public class CreatePlayerDialog : Dialog
 {
     public const string DefaultName = "玩家";
 
+    public override Selectable? MainButton => EnterBtn;
+
     public Image Head = null!;
     public InputField PlayerInput = null!;
     public Button UpdateBtn = null!, EnterBtn = null!;
@@ -55,6 +57,8 @@ public class CreatePlayerDialog : Dialog
         var callBack = CallBack;
         CallBack = null;
         callBack?.Invoke();
+        // After the callback, so the name and portrait are kept together with the guide it marks as shown.
+        SavePoint.SaveGame();
         Dispose();
     }
 }

@@ -12,6 +12,8 @@ public class PlayerInfoDialog : Dialog
     public FinishPaintingPanel FinishPaintingPanel = null!;
     public Slider ExperienceSlider = null!;
 
+    public override Selectable? BackButton => CloseBtn;
+
     protected override void Awake()
     {
         base.Awake();

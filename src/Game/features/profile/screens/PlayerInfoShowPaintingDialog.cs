@@ -9,6 +9,8 @@ public class PlayerInfoShowPaintingDialog : Dialog
     public Text PaintingName = null!, PaintingSize = null!, PaintingStyle = null!, PaintingContent = null!, Sell = null!;
     public Button SellBtn = null!, CloseBtn = null!;
 
+    public override Selectable? BackButton => CloseBtn;
+
     private PlayerShowPaintingData? m_Data;
 
     protected override void Awake()
@@ -56,6 +58,7 @@ public class PlayerInfoShowPaintingDialog : Dialog
         var id = m_Data.PlayerFinishDrawData.Id;
         if (u.FinishPaintingDic.TryGetValue(id, out var painting) && painting.IsInGallery) u.PutOutGallery(id);
         u.SellPainting(id);
+        SavePoint.SaveGame();
         if (m_Data.Mask != null && !m_Data.Mask.IsDestroyed) m_Data.Mask.SetActive(true);
         Dispose();
     }

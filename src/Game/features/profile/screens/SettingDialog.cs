@@ -3,14 +3,21 @@ using Engine;
 namespace Brushwillow;
 
 /// <summary>
-/// Music and interface volumes with their mutes, kept in the preferences; return resumes the
-/// game, exit saves the player and quits.
+/// Music and interface volumes with their mutes and the display switches, kept in the
+/// preferences; the save out to text and back in; return resumes the game, exit saves the player
+/// and quits.
 /// </summary>
 public class SettingDialog : Dialog
 {
     public Button ReturnBtn = null!, ExitBtn = null!;
     public Toggle UiSoundMuted = null!, MusicMuted = null!;
     public Slider UiSound = null!, Music = null!;
+    public Toggle FullScreen = null!, FrameRate30 = null!, FrameRate60 = null!, VSync = null!;
+    public Button ExportBtn = null!, ImportBtn = null!;
+
+    // Never the exit button: a stray Enter must not end the game.
+    public override Selectable? BackButton => ReturnBtn;
+    public override Selectable? MainButton => ReturnBtn;
 
     protected override void Awake()
     {
@@ -21,6 +28,12 @@ public class SettingDialog : Dialog
         MusicMuted = PaintDialogLayout.Find<Toggle>(this, "Panel/MusicMuted");
         UiSound = PaintDialogLayout.Find<Slider>(this, "Panel/UiSound");
         Music = PaintDialogLayout.Find<Slider>(this, "Panel/Music");
+        FullScreen = PaintDialogLayout.Find<Toggle>(this, "Panel/FullScreen");
+        FrameRate30 = PaintDialogLayout.Find<Toggle>(this, "Panel/FrameRate30");
+        FrameRate60 = PaintDialogLayout.Find<Toggle>(this, "Panel/FrameRate60");
+        VSync = PaintDialogLayout.Find<Toggle>(this, "Panel/VSync");
+        ExportBtn = PaintDialogLayout.Find<Button>(this, "Panel/ExportBtn");
+        ImportBtn = PaintDialogLayout.Find<Button>(this, "Panel/ImportBtn");
     }
 
     private static SettingComponent? Setting => QuorvelFramework.Runtime.Game.GetComponent<SettingComponent>();
@@ -46,6 +59,12 @@ public class SettingDialog : Dialog
         Music.OnValueChanged.RemoveAllListeners();
         Music.Value = StoredVolume(SettingKeys.MusicVolume);
         Music.OnValueChanged.AddListener(OnMusicVolume);
+
+        InitDisplay(setting);
+        ExportBtn.OnClick.RemoveAllListeners();
+        ExportBtn.OnClick.AddListener(OnExport);
+        ImportBtn.OnClick.RemoveAllListeners();
+        ImportBtn.OnClick.AddListener(OnImport);
 
         ReturnBtn.OnClick.RemoveAllListeners();
         ReturnBtn.OnClick.AddListener(OnReturn);
@@ -88,6 +107,43 @@ public class SettingDialog : Dialog
         Setting?.SetFloat(SettingKeys.MusicVolume, volume);
         Setting?.Save();
         MusicMuted.IsOn = volume == 0f;
+    }
+
+    /// <summary>The switches show what is in effect now (the window's key may have changed full screen), then listen.</summary>
+    private void InitDisplay(SettingComponent? setting)
+    {
+        FullScreen.OnValueChanged.RemoveAllListeners();
+        FrameRate60.OnValueChanged.RemoveAllListeners();
+        VSync.OnValueChanged.RemoveAllListeners();
+        FullScreen.SetIsOnWithoutNotify(Engine.Hosting.HostSettings.Current.IsFullscreen);
+        var fast = setting?.FrameRate == SettingKeys.FastFrameRate;
+        (fast ? FrameRate60 : FrameRate30).SetIsOnWithoutNotify(true);
+        (fast ? FrameRate30 : FrameRate60).SetIsOnWithoutNotify(false);
+        VSync.SetIsOnWithoutNotify(setting != null && DisplaySettings.IsVSync(setting));
+        if (setting == null) return;
+        FullScreen.OnValueChanged.AddListener(on => OnDisplaySwitch(() => DisplaySettings.SetFullScreen(setting, on)));
+        // The pair is one group: listening to one side is enough, it flips with the other.
+        FrameRate60.OnValueChanged.AddListener(on =>
+            OnDisplaySwitch(() => DisplaySettings.SetFrameRate(setting, on ? SettingKeys.FastFrameRate : SettingKeys.DefaultFrameRate)));
+        VSync.OnValueChanged.AddListener(on => OnDisplaySwitch(() => DisplaySettings.SetVSync(setting, on)));
+    }
+
+    private static void OnDisplaySwitch(Action change)
+    {
+        Audio?.PlayUISound(AudioEnum.ToggleIsOn);
+        change();
+    }
+
+    private static void OnExport()
+    {
+        Audio?.PlayUISound(AudioEnum.ToggleIsOn);
+        SaveTransfer.Tell(SaveTransfer.Export());
+    }
+
+    private static void OnImport()
+    {
+        Audio?.PlayUISound(AudioEnum.ToggleIsOn);
+        SaveTransfer.OfferImport(SaveTransfer.ReadText(Engine.Hosting.HostSettings.Current.GetClipboardText(), out var refusal), refusal);
     }
 
     private static void ShowMuteIcon(Toggle toggle, bool muted)

@@ -3,20 +3,58 @@ using Engine;
 
 namespace Brushwillow;
 
-/// <summary>The settings: music and interface sound, each a mute toggle and a volume slider; return, or save and quit.</summary>
+/// <summary>
+/// The settings: music and interface sound, each a mute toggle and a volume slider; the window's
+/// display switches; the save as text, out and in; the keys; return, or save and quit.
+/// </summary>
 public sealed class SettingDialogTemplate : IScreenTemplate
 {
     public string Address => "Dialog/SettingDialog";
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, panel) = PaintDialogLayout.Build(parent, "SettingDialog", new Vector2(620f, 640f), "设置");
-        SoundRow(panel, "Music", "MusicMuted", "音乐", 125f);
-        SoundRow(panel, "UiSound", "UiSoundMuted", "音效", -40f);
-        Ui.Button(panel, "ReturnBtn", "返回", new Vector2(-140f, -215f), new Vector2(220f, 84f), "Btn_Green");
-        Ui.Button(panel, "ExitBtn", "保存并退出", new Vector2(140f, -215f), new Vector2(220f, 84f), "Btn_Red");
+        var (root, panel) = PaintDialogLayout.Build(parent, "SettingDialog", new Vector2(620f, 940f), "设置");
+        SoundRow(panel, "Music", "MusicMuted", "音乐", 275f);
+        SoundRow(panel, "UiSound", "UiSoundMuted", "音效", 120f);
+        DisplayRow(panel, -35f);
+        Ui.Button(panel, "ExportBtn", "导出存档", new Vector2(-120f, -165f), new Vector2(200f, 60f), "Btn_Gold", UiTheme.SmallSize);
+        Ui.Button(panel, "ImportBtn", "导入存档", new Vector2(120f, -165f), new Vector2(200f, 60f), "Btn_Gold", UiTheme.SmallSize);
+        var keys = Ui.Label(panel, "Keys", KeyShortcuts.Legend, new Vector2(0f, -248f), new Vector2(560f, 66f), UiTheme.SmallSize, UiTheme.InkSoft);
+        keys.RaycastTarget = false;
+        Ui.Button(panel, "ReturnBtn", "返回", new Vector2(-140f, -370f), new Vector2(220f, 84f), "Btn_Green");
+        Ui.Button(panel, "ExitBtn", "保存并退出", new Vector2(140f, -370f), new Vector2(220f, 84f), "Btn_Red");
         root.GameObject.AddComponent<SettingDialog>();
         return root.GameObject;
+    }
+
+    /// <summary>Full screen, the frame rate (30 or 60, one of the two) and vertical sync: pills that turn green while on.</summary>
+    private static void DisplayRow(RectTransform panel, float y)
+    {
+        var row = Ui.Image(panel, "DisplayRow", "Item_Bg", new Vector2(0f, y), new Vector2(560f, 150f)).Transform;
+        Ui.Label(row, "Label", "显示", new Vector2(-205f, 38f), new Vector2(110f, 40f), UiTheme.BodySize, UiTheme.InkSoft);
+        Pill(panel, "FullScreen", "全屏", new Vector2(-199f, y - 22f), 120f);
+        var rate30 = Pill(panel, "FrameRate30", "30帧", new Vector2(-73f, y - 22f), 100f);
+        var rate60 = Pill(panel, "FrameRate60", "60帧", new Vector2(43f, y - 22f), 100f);
+        var group = row.GameObject.AddComponent<ToggleGroup>();
+        rate30.Group = group;
+        rate60.Group = group;
+        Pill(panel, "VSync", "垂直同步", new Vector2(184f, y - 22f), 150f);
+    }
+
+    private static Toggle Pill(RectTransform panel, string name, string text, Vector2 position, float width)
+    {
+        var size = new Vector2(width, 56f);
+        var off = Ui.Image(panel, name, "Btn_Grey", position, size);
+        var on = Ui.Image(off.Transform, "On", "Btn_Green", Vector2.Zero, size);
+        on.Transform.StretchToParent();
+        on.RaycastTarget = false;
+        var label = Ui.Label(off.Transform, "Text", text, Vector2.Zero, size, UiTheme.SmallSize, UiTheme.OnDark);
+        label.Transform.StretchToParent();
+        label.RaycastTarget = false;
+        var toggle = off.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = off;
+        toggle.Graphic = on;
+        return toggle;
     }
 
     /// <summary>A labelled row: the mute toggle shows the speaker icon itself; the slider is a bar with a round handle.</summary>

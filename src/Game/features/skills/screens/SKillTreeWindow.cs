@@ -9,6 +9,8 @@ public sealed class SKillTreeWindow : Windows
 {
     public const string UseCostPrefix = "消耗1技能点  ";
 
+    public override Selectable? BackButton => ExitButton;
+
     public Button? ExitButton;
     public Text? SkillPoint;
     public Text? SkillDesc;
@@ -31,7 +33,8 @@ public sealed class SKillTreeWindow : Windows
         RegisterUIMessageReceiver(SkillTreeMessages.SetSkillTreeSelectItem, data =>
         {
             if (data is not SkillTreePointItem point) return;
-            if (m_Selected != null && m_Selected != point) m_Selected.UseBtn?.GameObject.SetActive(false);
+            // Also when the same point is clicked again: a second click puts its use button away.
+            m_Selected?.UseBtn?.GameObject.SetActive(false);
             m_Selected = point;
             if (SkillDesc != null) SkillDesc.Value = UseCostPrefix + point.SkillDesc;
         });

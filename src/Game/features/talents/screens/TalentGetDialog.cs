@@ -14,6 +14,9 @@ public sealed class TalentGetDialog : Dialog
     public GameObject? TalentTip;
     public GameObject? Tip;
 
+    public override Selectable? BackButton => CloseBtn;
+    public override Selectable? MainButton => CloseBtn;
+
     private TalentGetData? m_Data;
 
     public override void Init(object? userData)

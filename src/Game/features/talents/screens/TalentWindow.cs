@@ -14,6 +14,8 @@ public sealed class TalentWindow : Windows
     /// <summary>Shown instead of the list before the first talent is drawn.</summary>
     public GameObject? EmptyTip;
 
+    public override Selectable? BackButton => ExitButton;
+
     private readonly List<TalentItem> m_Items = new();
 
     public override void OnInit()

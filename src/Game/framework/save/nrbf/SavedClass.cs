@@ -1,55 +1,34 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace QuorvelFramework.Runtime.Nrbf;
 
 /// <summary>
-/// A saved class or struct: every instance field, public and private, in the order and under the
-/// names the platform's formatter uses; fields marked [NonSerialized] are left out.
+/// The fields of a saved class or struct, in the order and under the names the platform's
+/// formatter uses (the build writes that list); fields marked [NonSerialized] are left out.
 /// </summary>
 internal static class SavedMembers
 {
-    private const BindingFlags Own = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-
-    public static SavedField[] Of(Type type, SaveTypeTable table)
+    public static ClassMetadata Bind(SavedType owner, SavedField[] fields, SaveTypeTable table)
     {
-        var fields = new List<SavedField>();
-        foreach (var field in type.GetFields(Own))
+        foreach (var field in fields)
         {
-            if (!field.IsNotSerialized)
-            {
-                fields.Add(SavedField.Create(field.Name, field, table));
-            }
+            field.Bind(table);
         }
-        // Non-public fields of base classes follow, named after the class that declares them.
-        var bases = new List<Type>();
-        for (var parent = type.BaseType; parent is not null && parent != typeof(object) && parent != typeof(ValueType); parent = parent.BaseType)
-        {
-            bases.Add(parent);
-        }
-        var namesUnique = bases.Select(b => b.Name).Distinct().Count() == bases.Count;
-        foreach (var parent in bases)
-        {
-            if (!parent.IsSerializable)
-            {
-                throw new NotSupportedException($"Base class {parent} of {type} is not marked [Serializable]");
-            }
-            var prefix = (namesUnique ? parent.Name : parent.FullName) + "+";
-            foreach (var field in parent.GetFields(BindingFlags.NonPublic | BindingFlags.Instance))
-            {
-                if (!field.IsNotSerialized)
-                {
-                    fields.Add(SavedField.Create(prefix + field.Name, field, table));
-                }
-            }
-        }
-        return [.. fields];
+        return new ClassMetadata(owner, [.. fields.Select(f => f.Name)], [.. fields.Select(f => f.SlotType)]);
     }
 
-    /// <summary>Reads the fields the record holds; the others keep the value they have.</summary>
+    /// <summary>
+    /// Reads the fields the record holds; the others keep the value they have. What members this
+    /// build dropped hold is still part of the file's graph: it is walked, not built.
+    /// </summary>
     public static void Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape)
     {
+        foreach (var name in shape.Extra)
+        {
+            reader.ReachAll(record.GetRawValue(name));
+        }
         var present = shape.Present;
         for (var i = 0; i < fields.Length; i++)
         {
@@ -66,23 +45,16 @@ internal static class SavedMembers
 /// build always puts an object; when the class has a parameterless constructor, such fields take
 /// the value a new object of the class has (for the player, the new player's).
 /// </summary>
-internal sealed class SavedClass<T> : SavedType<T?> where T : class
+internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)] T>(Func<T>? create, SavedField[] fields) : SavedType<T?> where T : class
 {
-    private SavedField[] m_Fields = [];
-    private SavedField[] m_Nullable = [];
+    private readonly SavedField[] m_Fields = fields;
+    private readonly SavedField[] m_Nullable = [.. fields.Where(f => f.CanBeNull)];
     private ClassMetadata m_Metadata = null!;
-    private Func<object>? m_New;
     private bool[]? m_NullInNew;
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(T));
 
-    public override void Bind(SaveTypeTable table)
-    {
-        m_Fields = SavedMembers.Of(typeof(T), table);
-        m_Nullable = [.. m_Fields.Where(f => f.CanBeNull)];
-        m_New = FieldAccessors.Constructor(typeof(T));
-        m_Metadata = new ClassMetadata(this, [.. m_Fields.Select(f => f.Name)], [.. m_Fields.Select(f => f.SlotType)]);
-    }
+    public override void Bind(SaveTypeTable table) => m_Metadata = SavedMembers.Bind(this, m_Fields, table);
 
     public override void WriteValue(GraphWriter writer, T? value) => writer.WriteReference(value, this);
 
@@ -108,7 +80,7 @@ internal sealed class SavedClass<T> : SavedType<T?> where T : class
         reader.Register(record.Id, value);
         var shape = reader.ShapeOf(this, m_Fields, classRecord);
         SavedMembers.Read(reader, value, classRecord, m_Fields, shape);
-        if (m_New is not null)
+        if (create is not null)
         {
             Mend(reader, value, shape);
         }
@@ -143,24 +115,20 @@ internal sealed class SavedClass<T> : SavedType<T?> where T : class
     /// <summary>A new object; the first one also tells which fields a new object leaves null, so a null read there costs nothing.</summary>
     private object NewObject()
     {
-        var fresh = m_New!();
+        object fresh = create!();
         m_NullInNew ??= [.. m_Nullable.Select(f => f.IsNull(fresh))];
         return fresh;
     }
 }
 
-internal sealed class SavedStruct<T> : SavedType<T> where T : struct
+internal sealed class SavedStruct<T>(SavedField[] fields) : SavedType<T> where T : struct
 {
-    private SavedField[] m_Fields = [];
+    private readonly SavedField[] m_Fields = fields;
     private ClassMetadata m_Metadata = null!;
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(T));
 
-    public override void Bind(SaveTypeTable table)
-    {
-        m_Fields = SavedMembers.Of(typeof(T), table);
-        m_Metadata = new ClassMetadata(this, [.. m_Fields.Select(f => f.Name)], [.. m_Fields.Select(f => f.SlotType)]);
-    }
+    public override void Bind(SaveTypeTable table) => m_Metadata = SavedMembers.Bind(this, m_Fields, table);
 
     public override void WriteValue(GraphWriter writer, T value)
     {

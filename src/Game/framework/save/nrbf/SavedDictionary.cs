@@ -21,13 +21,13 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(Dictionary<TKey, TValue>));
 
-    public SavedComparer Comparer { get; private set; } = null!;
+    public SavedComparer<TKey> Comparer { get; private set; } = null!;
 
     public override void Bind(SaveTypeTable table)
     {
         m_Key = (SavedType<TKey>)table.Get(typeof(TKey));
         m_Value = (SavedType<TValue>)table.Get(typeof(TValue));
-        Comparer = table.Comparer(typeof(TKey));
+        Comparer = table.Comparer<TKey>();
         m_Pairs = new SavedPairs(this) { Slot = Slot };
         var int32 = new SlotType(BinaryKind.Primitive, PrimitiveCode.Int32);
         var comparer = new SlotType(BinaryKind.SystemClass, TypeName: Comparer.TypeName);
@@ -69,12 +69,20 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
         var classRecord = record as ClassRecord ?? throw new InvalidDataException("Expected a class record for " + Type);
         var dictionary = new Dictionary<TKey, TValue>();
         reader.Register(record.Id, dictionary);
+        if (classRecord.HasMember("Comparer") && classRecord.GetSerializationRecord("Comparer") is { } comparer)
+        {
+            reader.Reached(comparer);
+        }
         if (!classRecord.HasMember(PairsMember))
         {
-            return dictionary;
+            // Only a dictionary without buckets is recorded without pairs.
+            return classRecord.HasMember("HashSize") && classRecord.GetInt32("HashSize") > 0
+                ? throw new InvalidDataException("Dictionary with a size but no pairs")
+                : dictionary;
         }
         var pairs = classRecord.GetArrayRecord(PairsMember) as SZArrayRecord<SerializationRecord>
             ?? throw new InvalidDataException("Dictionary pairs missing");
+        reader.Reached(pairs);
         reader.CheckArrayLength(pairs.Length);
         var elements = pairs.GetArray(allowNulls: true);
         dictionary.EnsureCapacity(elements.Length);
@@ -113,11 +121,11 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
 }
 
 /// <summary>The member-less record of a dictionary's default comparer, shared by all dictionaries of a save.</summary>
-internal sealed class SavedComparer : SavedType
+internal sealed class SavedComparer<TKey> : SavedType
 {
-    public SavedComparer(Type keyType) : base(typeof(EqualityComparer<>).MakeGenericType(keyType))
+    public SavedComparer() : base(typeof(EqualityComparer<TKey>))
     {
-        TypeName = "System.Collections.Generic." + ComparerClass(keyType) + "`1[[" + NrbfTypeNames.FullName(keyType) + ", " + NrbfTypeNames.LibraryName(keyType) + "]]";
+        TypeName = "System.Collections.Generic." + ComparerClass() + "`1[[" + NrbfTypeNames.FullName(typeof(TKey)) + ", " + NrbfTypeNames.LibraryName(typeof(TKey)) + "]]";
         Metadata = new ClassMetadata(this, [], [], typeName: TypeName);
     }
 
@@ -130,13 +138,13 @@ internal sealed class SavedComparer : SavedType
     public override void WriteRecord(GraphWriter writer, object value, int id) => writer.BeginClassRecord(Metadata, id);
 
     /// <summary>The comparer classes the platform's formatter names for a key type.</summary>
-    private static string ComparerClass(Type keyType)
+    private static string ComparerClass()
     {
-        if (keyType.IsEnum)
+        if (typeof(TKey).IsEnum)
         {
-            return Enum.GetUnderlyingType(keyType) == typeof(int) ? "EnumEqualityComparer" : "ObjectEqualityComparer";
+            return Enum.GetUnderlyingType(typeof(TKey)) == typeof(int) ? "EnumEqualityComparer" : "ObjectEqualityComparer";
         }
-        return typeof(IEquatable<>).MakeGenericType(keyType).IsAssignableFrom(keyType) ? "GenericEqualityComparer" : "ObjectEqualityComparer";
+        return typeof(IEquatable<TKey>).IsAssignableFrom(typeof(TKey)) ? "GenericEqualityComparer" : "ObjectEqualityComparer";
     }
 }
 

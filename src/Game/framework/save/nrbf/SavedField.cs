@@ -1,9 +1,8 @@
 using System.Formats.Nrbf;
-using System.Reflection;
 
 namespace QuorvelFramework.Runtime.Nrbf;
 
-/// <summary>One saved field of a class or struct, with its compiled accessors.</summary>
+/// <summary>One saved field of a class or struct, with the getter and setter the build wrote for it.</summary>
 internal abstract class SavedField
 {
     protected SavedField(string name) => Name = name;
@@ -16,6 +15,9 @@ internal abstract class SavedField
     /// <summary>A field of a reference type: one that a save can leave null.</summary>
     public abstract bool CanBeNull { get; }
 
+    /// <summary>Finds the entry of the field's type, once every entry of the table exists.</summary>
+    public abstract void Bind(SaveTypeTable table);
+
     public abstract void Write(GraphWriter writer, object owner);
 
     public abstract void Read(GraphReader reader, object owner, ClassRecord record);
@@ -24,37 +26,28 @@ internal abstract class SavedField
 
     /// <summary>Gives <paramref name="target"/> the value this field has in <paramref name="source"/>.</summary>
     public abstract void Copy(object source, object target);
-
-    public static SavedField Create(string name, FieldInfo field, SaveTypeTable table)
-    {
-        var fieldType = table.Get(field.FieldType);
-        var kind = typeof(SavedField<>).MakeGenericType(field.FieldType);
-        return (SavedField)Activator.CreateInstance(kind, name, field, fieldType)!;
-    }
 }
 
-internal sealed class SavedField<TValue> : SavedField
+/// <summary>
+/// A field of type <typeparamref name="TValue"/>. The owner is passed as object (boxed for a
+/// struct: the setter writes into the box); setters also write read-only fields, as loading a
+/// saved object must.
+/// </summary>
+internal sealed class SavedField<TValue>(string name, Func<object, TValue> get, Action<object, TValue> set) : SavedField(name)
 {
-    private readonly SavedType<TValue> m_Type;
-    private readonly Func<object, TValue> m_Get;
-    private readonly Action<object, TValue> m_Set;
-
-    public SavedField(string name, FieldInfo field, SavedType type) : base(name)
-    {
-        m_Type = (SavedType<TValue>)type;
-        m_Get = FieldAccessors.Getter<TValue>(field);
-        m_Set = FieldAccessors.Setter<TValue>(field);
-    }
+    private SavedType<TValue> m_Type = null!;
 
     public override SlotType SlotType => m_Type.SlotType;
 
     public override bool CanBeNull { get; } = !typeof(TValue).IsValueType;
 
-    public override void Write(GraphWriter writer, object owner) => m_Type.WriteValue(writer, m_Get(owner));
+    public override void Bind(SaveTypeTable table) => m_Type = (SavedType<TValue>)table.Get(typeof(TValue));
 
-    public override void Read(GraphReader reader, object owner, ClassRecord record) => m_Set(owner, m_Type.ReadMember(reader, record, Name));
+    public override void Write(GraphWriter writer, object owner) => m_Type.WriteValue(writer, get(owner));
 
-    public override bool IsNull(object owner) => m_Get(owner) is null;
+    public override void Read(GraphReader reader, object owner, ClassRecord record) => set(owner, m_Type.ReadMember(reader, record, Name));
 
-    public override void Copy(object source, object target) => m_Set(target, m_Get(source));
+    public override bool IsNull(object owner) => get(owner) is null;
+
+    public override void Copy(object source, object target) => set(target, get(source));
 }

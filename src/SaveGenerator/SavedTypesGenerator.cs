@@ -1,0 +1,422 @@
+using System.Collections.Generic;
+using System.Collections.Immutable;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace SaveGenerator;
+
+/// <summary>
+/// For each class marked [SavedTypes], writes the entries of its saved-type table: every listed
+/// class and struct with the getters and setters of its saved fields (private ones through
+/// UnsafeAccessor), and every enum, array, list and dictionary those fields use. Fields are
+/// taken in the order and under the names the platform's binary formatter records them. A field
+/// of a type a save cannot hold is a build error, not a failed save at run time.
+/// </summary>
+[Generator]
+public sealed class SavedTypesGenerator : IIncrementalGenerator
+{
+    private const string AttributeName = "QuorvelFramework.Runtime.Nrbf.SavedTypesAttribute";
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var tables = context.SyntaxProvider.ForAttributeWithMetadataName(
+            AttributeName,
+            static (node, _) => node is ClassDeclarationSyntax,
+            static (syntax, _) => TableWriter.Write((INamedTypeSymbol)syntax.TargetSymbol, syntax.Attributes[0], syntax.SemanticModel.Compilation));
+        context.RegisterSourceOutput(tables, static (output, table) =>
+        {
+            foreach (var diagnostic in table.Diagnostics)
+            {
+                output.ReportDiagnostic(diagnostic);
+            }
+            if (table.Source is not null)
+            {
+                output.AddSource(table.HintName, table.Source);
+            }
+        });
+    }
+}
+
+internal sealed class GeneratedTable
+{
+    public GeneratedTable(string hintName, string? source, ImmutableArray<Diagnostic> diagnostics)
+    {
+        HintName = hintName;
+        Source = source;
+        Diagnostics = diagnostics;
+    }
+
+    public string HintName { get; }
+
+    public string? Source { get; }
+
+    public ImmutableArray<Diagnostic> Diagnostics { get; }
+}
+
+internal static class Diagnostics
+{
+    public static readonly DiagnosticDescriptor NotSaved = new(
+        "BWSAVE001", "Not a saved type", "A save cannot hold {0}: list it in [SavedTypes], mark the field [NonSerialized], or use a list, dictionary or array of saved types",
+        "Save", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor NotSerializable = new(
+        "BWSAVE002", "Saved type not [Serializable]", "{0} is saved but not marked [Serializable]", "Save", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor BadKey = new(
+        "BWSAVE003", "Dictionary key", "Dictionary keys must be primitives, text or enums: {0}", "Save", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor NotTopLevel = new(
+        "BWSAVE004", "Table class", "The class marked [SavedTypes] must be a top-level partial class", "Save", DiagnosticSeverity.Error, isEnabledByDefault: true);
+}
+
+/// <summary>Works out one table and writes its source.</summary>
+internal sealed class TableWriter
+{
+    private static readonly SymbolDisplayFormat s_Format = SymbolDisplayFormat.FullyQualifiedFormat
+        .WithMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.UseSpecialTypes | SymbolDisplayMiscellaneousOptions.EscapeKeywordIdentifiers);
+
+    private readonly Compilation m_Compilation;
+    private readonly HashSet<INamedTypeSymbol> m_Listed = new(SymbolEqualityComparer.Default);
+    private readonly HashSet<ITypeSymbol> m_Visited = new(SymbolEqualityComparer.Default);
+    private readonly List<string> m_Entries = new();
+    private readonly List<string> m_Accessors = new();
+    private readonly ImmutableArray<Diagnostic>.Builder m_Diagnostics = ImmutableArray.CreateBuilder<Diagnostic>();
+
+    private TableWriter(Compilation compilation) => m_Compilation = compilation;
+
+    public static GeneratedTable Write(INamedTypeSymbol table, AttributeData attribute, Compilation compilation)
+    {
+        var hintName = table.ToDisplayString().Replace('<', '_').Replace('>', '_') + ".SavedTypes.g.cs";
+        var writer = new TableWriter(compilation);
+        if (table.ContainingType is not null)
+        {
+            writer.m_Diagnostics.Add(Diagnostic.Create(Diagnostics.NotTopLevel, table.Locations.FirstOrDefault()));
+            return new GeneratedTable(hintName, null, writer.m_Diagnostics.ToImmutable());
+        }
+        var roots = writer.Roots(attribute);
+        var location = attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation() ?? table.Locations.FirstOrDefault();
+        foreach (var root in roots)
+        {
+            writer.Visit(root, location);
+        }
+        return new GeneratedTable(hintName, writer.Source(table), writer.m_Diagnostics.ToImmutable());
+    }
+
+    /// <summary>The listed types, and every [Serializable] class and struct of the named namespace in this library.</summary>
+    private List<ITypeSymbol> Roots(AttributeData attribute)
+    {
+        var roots = new List<ITypeSymbol>();
+        foreach (var argument in attribute.ConstructorArguments)
+        {
+            var values = argument.Kind == TypedConstantKind.Array ? argument.Values : ImmutableArray.Create(argument);
+            foreach (var value in values)
+            {
+                if (value.Value is ITypeSymbol type)
+                {
+                    AddRoot(type, roots);
+                }
+            }
+        }
+        foreach (var named in attribute.NamedArguments)
+        {
+            if (named.Key == "Namespace" && named.Value.Value is string name)
+            {
+                foreach (var type in TypesOf(m_Compilation.Assembly.GlobalNamespace, name))
+                {
+                    if (type.IsSerializable && type.TypeKind is TypeKind.Class or TypeKind.Struct && !IsDelegate(type))
+                    {
+                        AddRoot(type, roots);
+                    }
+                }
+            }
+        }
+        return roots;
+    }
+
+    private void AddRoot(ITypeSymbol type, List<ITypeSymbol> roots)
+    {
+        if (type is INamedTypeSymbol named && (named.IsUnboundGenericType || named.TypeParameters.Length > 0 && SymbolEqualityComparer.Default.Equals(named, named.OriginalDefinition)))
+        {
+            // A generic definition: its constructed types are saved where fields use them.
+            m_Listed.Add(named.OriginalDefinition);
+            return;
+        }
+        if (type is INamedTypeSymbol listed && listed.OriginalDefinition.SpecialType == SpecialType.None && !IsCollection(listed))
+        {
+            m_Listed.Add(listed.OriginalDefinition);
+            if (listed.IsAbstract)
+            {
+                // Saved through the classes derived from it.
+                return;
+            }
+        }
+        roots.Add(type);
+    }
+
+    private static IEnumerable<INamedTypeSymbol> TypesOf(INamespaceSymbol global, string dotted)
+    {
+        INamespaceSymbol? space = global;
+        foreach (var part in dotted.Split('.'))
+        {
+            space = space?.GetNamespaceMembers().FirstOrDefault(n => n.Name == part);
+        }
+        if (space is null)
+        {
+            yield break;
+        }
+        var pending = new Stack<INamedTypeSymbol>(space.GetTypeMembers().Reverse());
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            yield return type;
+            foreach (var nested in type.GetTypeMembers().Reverse())
+            {
+                pending.Push(nested);
+            }
+        }
+    }
+
+    private void Visit(ITypeSymbol type, Location? location)
+    {
+        if (IsBuiltIn(type) || !m_Visited.Add(type))
+        {
+            return;
+        }
+        switch (type)
+        {
+            case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying }:
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>()");
+                return;
+            case IArrayTypeSymbol { IsSZArray: true } array:
+                Visit(array.ElementType, location);
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedArray<{Name(array.ElementType)}>()");
+                return;
+            case INamedTypeSymbol named when IsDefinition(named, "System.Collections.Generic.List<T>"):
+                var item = named.TypeArguments[0];
+                Visit(item, location);
+                Visit(m_Compilation.CreateArrayTypeSymbol(item), location);
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedList<{Name(item)}>()");
+                return;
+            case INamedTypeSymbol named when IsDefinition(named, "System.Collections.Generic.Dictionary<TKey, TValue>"):
+                var key = named.TypeArguments[0];
+                var value = named.TypeArguments[1];
+                if (!IsKey(key))
+                {
+                    m_Diagnostics.Add(Diagnostic.Create(Diagnostics.BadKey, location, type.ToDisplayString()));
+                    return;
+                }
+                Visit(key, location);
+                Visit(value, location);
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedDictionary<{Name(key)}, {Name(value)}>()");
+                return;
+            case INamedTypeSymbol named when m_Listed.Contains(named.OriginalDefinition) && named.TypeKind is TypeKind.Class or TypeKind.Struct && !named.IsAbstract && !IsDelegate(named):
+                if (!named.IsSerializable)
+                {
+                    m_Diagnostics.Add(Diagnostic.Create(Diagnostics.NotSerializable, location, type.ToDisplayString()));
+                    return;
+                }
+                VisitClass(named);
+                return;
+            default:
+                m_Diagnostics.Add(Diagnostic.Create(Diagnostics.NotSaved, location, type.ToDisplayString()));
+                return;
+        }
+    }
+
+    private void VisitClass(INamedTypeSymbol type)
+    {
+        var fields = new List<string>();
+        foreach (var (recordName, field) in SavedFields(type))
+        {
+            var location = field.Locations.FirstOrDefault();
+            Visit(field.Type, location);
+            fields.Add(Field(type, recordName, field));
+        }
+        var list = fields.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", fields) + ",\n            ]";
+        if (type.IsValueType)
+        {
+            m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedStruct<{Name(type)}>({list})");
+            return;
+        }
+        m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedClass<{Name(type)}>({Constructor(type)}, {list})");
+    }
+
+    /// <summary>
+    /// The fields the platform's formatter records, in its order: the type's own fields and the
+    /// non-private ones it inherits, then the non-public fields of each base class again, named
+    /// "Base+field" (a protected field is recorded twice). Fields marked [NonSerialized] are left out.
+    /// </summary>
+    private IEnumerable<(string RecordName, IFieldSymbol Field)> SavedFields(INamedTypeSymbol type)
+    {
+        var bases = new List<INamedTypeSymbol>();
+        for (var parent = type.BaseType; parent is not null && parent.SpecialType is not (SpecialType.System_Object or SpecialType.System_ValueType); parent = parent.BaseType)
+        {
+            bases.Add(parent);
+        }
+        foreach (var field in InstanceFields(type))
+        {
+            yield return (field.Name, field);
+        }
+        foreach (var parent in bases)
+        {
+            foreach (var field in InstanceFields(parent).Where(f => f.DeclaredAccessibility != Accessibility.Private))
+            {
+                yield return (field.Name, field);
+            }
+        }
+        var namesUnique = bases.Select(b => b.MetadataName).Distinct().Count() == bases.Count;
+        foreach (var parent in bases)
+        {
+            if (!parent.IsSerializable)
+            {
+                m_Diagnostics.Add(Diagnostic.Create(Diagnostics.NotSerializable, parent.Locations.FirstOrDefault(), parent.ToDisplayString()));
+                continue;
+            }
+            var prefix = (namesUnique ? parent.MetadataName : parent.ContainingNamespace.ToDisplayString() + "." + parent.MetadataName) + "+";
+            foreach (var field in InstanceFields(parent).Where(f => f.DeclaredAccessibility != Accessibility.Public))
+            {
+                yield return (prefix + field.Name, field);
+            }
+        }
+    }
+
+    private static IEnumerable<IFieldSymbol> InstanceFields(INamedTypeSymbol type) =>
+        type.GetMembers().OfType<IFieldSymbol>().Where(f => !f.IsStatic && !f.IsConst
+            && !f.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "System.NonSerializedAttribute"));
+
+    /// <summary>One field's entry: getter and setter through the object that owns it (boxed for a struct).</summary>
+    private string Field(INamedTypeSymbol owner, string recordName, IFieldSymbol field)
+    {
+        var ownerName = Name(owner);
+        var valueName = Name(field.Type);
+        string get;
+        string set;
+        if (IsDirect(field))
+        {
+            var name = "@" + field.Name;
+            get = $"static o => (({ownerName})o).{name}";
+            set = owner.IsValueType
+                ? $"static (o, v) => global::System.Runtime.CompilerServices.Unsafe.Unbox<{ownerName}>(o).{name} = v"
+                : $"static (o, v) => (({ownerName})o).{name} = v";
+        }
+        else
+        {
+            var accessor = "Field" + m_Accessors.Count + "_" + Identifier(field.Name);
+            var declaring = Name(field.ContainingType);
+            var parameter = owner.IsValueType ? "ref " + declaring : declaring;
+            m_Accessors.Add(
+                $"    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = \"{field.Name}\")]\n" +
+                $"    private static extern ref {valueName} {accessor}({parameter} owner);\n");
+            if (owner.IsValueType)
+            {
+                get = $"static o => {accessor}(ref global::System.Runtime.CompilerServices.Unsafe.Unbox<{ownerName}>(o))";
+                set = $"static (o, v) => {accessor}(ref global::System.Runtime.CompilerServices.Unsafe.Unbox<{ownerName}>(o)) = v";
+            }
+            else
+            {
+                get = $"static o => {accessor}(({ownerName})o)";
+                set = $"static (o, v) => {accessor}(({ownerName})o) = v";
+            }
+        }
+        return $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{valueName}>(\"{recordName}\", {get}, {set})";
+    }
+
+    /// <summary>A call of the parameterless constructor, of any visibility; null when the class has none.</summary>
+    private string Constructor(INamedTypeSymbol type)
+    {
+        var constructor = type.InstanceConstructors.FirstOrDefault(c => c.Parameters.Length == 0);
+        if (constructor is null)
+        {
+            return "null";
+        }
+        if (IsAccessible(constructor) && IsAccessible(type))
+        {
+            return $"static () => new {Name(type)}()";
+        }
+        var accessor = "New" + m_Accessors.Count + "_" + Identifier(type.Name);
+        m_Accessors.Add(
+            "    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Constructor)]\n" +
+            $"    private static extern {Name(type)} {accessor}();\n");
+        return $"static () => {accessor}()";
+    }
+
+    private bool IsDirect(IFieldSymbol field) => !field.IsReadOnly && IsAccessible(field) && IsAccessible(field.ContainingType);
+
+    private bool IsAccessible(ISymbol symbol)
+    {
+        for (var current = symbol; current is not null and not INamespaceSymbol; current = current.ContainingType)
+        {
+            var sameLibrary = SymbolEqualityComparer.Default.Equals(current.ContainingAssembly, m_Compilation.Assembly);
+            var visible = current.DeclaredAccessibility switch
+            {
+                Accessibility.Public => true,
+                Accessibility.Internal or Accessibility.ProtectedOrInternal => sameLibrary,
+                _ => false,
+            };
+            if (!visible)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private string Source(INamedTypeSymbol table)
+    {
+        var source = new StringBuilder();
+        source.Append("// <auto-generated/>\n#nullable disable\n\n");
+        var space = table.ContainingNamespace.IsGlobalNamespace ? null : table.ContainingNamespace.ToDisplayString();
+        if (space is not null)
+        {
+            source.Append("namespace ").Append(space).Append(";\n\n");
+        }
+        source.Append(table.IsStatic ? "static " : "").Append("partial class ").Append(table.Name).Append("\n{\n");
+        source.Append("    /// <summary>A new table of what a save made with this list may hold.</summary>\n");
+        source.Append("    internal static global::QuorvelFramework.Runtime.Nrbf.SaveTypeTable CreateTable() => new(\n        [\n");
+        for (var i = 0; i < m_Entries.Count; i++)
+        {
+            source.Append("            Entry").Append(i).Append("(),\n");
+        }
+        source.Append("        ]);\n");
+        // One small method per entry: a start-up compiles many small methods far faster than one huge one.
+        for (var i = 0; i < m_Entries.Count; i++)
+        {
+            source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
+                .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
+        }
+        foreach (var accessor in m_Accessors)
+        {
+            source.Append('\n').Append(accessor);
+        }
+        source.Append("}\n");
+        return source.ToString();
+    }
+
+    private static string Name(ITypeSymbol type) => type.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString(s_Format);
+
+    private static string Identifier(string name) => new(name.Select(c => char.IsLetterOrDigit(c) ? c : '_').ToArray());
+
+    private static bool IsDefinition(INamedTypeSymbol type, string definition) =>
+        type.IsGenericType && type.OriginalDefinition.ToDisplayString() == definition;
+
+    private static bool IsCollection(INamedTypeSymbol type) =>
+        IsDefinition(type, "System.Collections.Generic.List<T>") || IsDefinition(type, "System.Collections.Generic.Dictionary<TKey, TValue>");
+
+    private static bool IsDelegate(INamedTypeSymbol type) => type.TypeKind == TypeKind.Delegate;
+
+    /// <summary>Primitives of the format and text: entries every table has.</summary>
+    private static bool IsBuiltIn(ITypeSymbol type) =>
+        type.SpecialType is SpecialType.System_Boolean or SpecialType.System_Byte or SpecialType.System_SByte or SpecialType.System_Char
+            or SpecialType.System_Int16 or SpecialType.System_UInt16 or SpecialType.System_Int32 or SpecialType.System_UInt32
+            or SpecialType.System_Int64 or SpecialType.System_UInt64 or SpecialType.System_Single or SpecialType.System_Double
+            or SpecialType.System_Decimal or SpecialType.System_DateTime or SpecialType.System_String
+        || type.ToDisplayString() == "System.TimeSpan";
+
+    private static bool IsKey(ITypeSymbol type) =>
+        type.TypeKind == TypeKind.Enum || type.SpecialType is SpecialType.System_String or SpecialType.System_Boolean or SpecialType.System_Byte
+            or SpecialType.System_SByte or SpecialType.System_Char or SpecialType.System_Int16 or SpecialType.System_UInt16
+            or SpecialType.System_Int32 or SpecialType.System_UInt32 or SpecialType.System_Int64 or SpecialType.System_UInt64
+            or SpecialType.System_Single or SpecialType.System_Double;
+}
