@@ -21,8 +21,11 @@ internal static class PaintingInProgress
     /// </summary>
     public const float MaxCellsPerSecond = 10;
 
-    /// <summary>Starts the game in <paramref name="dataDirectory"/> and plays it to the painting in progress.</summary>
-    public static HeadlessHost Start(string dataDirectory)
+    /// <summary>
+    /// Starts the game in <paramref name="dataDirectory"/> and plays it to the painting in progress;
+    /// without <paramref name="paint"/> it stops on the main screen before the first painting.
+    /// </summary>
+    public static HeadlessHost Start(string dataDirectory, bool paint = true)
     {
         var host = new HeadlessHost(GameBoot.Start(new[] { DataDirectory.Option, dataDirectory }, withNetworkTime: false));
         StepUntil(host, () => Scene.Current.Find("UI/StartCanvas") != null && SplashHidden(), 10, "the start screen");
@@ -35,19 +38,10 @@ internal static class PaintingInProgress
         host.Tap("UI/StartCanvas");
         StepUntil(host, () => Main.Current != null && QuorvelGame.Game.HUD.Loading is { IsInLoading: false }, 10, "the main screen");
 
+        if (!paint) return host;
         StartFirstPainting(u);
         StepUntil(host, () => u.UserDrawPaintingData.PaintingSize.Value >= TargetSize && u.CheckNewToolsCanUnLockScale.Value > 0, 1800, "the painting growing", () => PlayLikeAPlayer(u));
         return host;
-    }
-
-    /// <summary>
-    /// Plays on from <see cref="Start"/> until the painting outgrows its stage and waits for its new
-    /// tools to be unlocked: the main screen then shows a painting that does not paint.
-    /// </summary>
-    public static void WaitForTools(HeadlessHost host)
-    {
-        var u = UserData.Instance;
-        StepUntil(host, () => u.CheckNewToolsCanUnLockScale.Value <= 0, 1800, "the unlock offer");
     }
 
     /// <summary>What the new-painting dialog's start step does for the free first painting of the first style and content.</summary>

@@ -5,19 +5,19 @@
 #
 # Modes:
 #   main      the main screen with a painting in progress (the default)
-#   waiting   the main screen with the painting stopped, waiting for its tools to be unlocked
+#   idle      the main screen with no painting running (before the first one)
 #   windows   each feature window open in turn (gallery, skill tree, talents, shop, tool box,
 #             profile), SECONDS each, over the painting in progress
 #
 # How it gets there without a person: the bench's headless player leaves a data directory whose
-# player is painting (the first painting at 16 x 16 of 32 x 32, tools bought up to 10 cells a
+# player is painting (or, idle, has not started: the first painting at 16 x 16 of 32 x 32, tools bought up to 10 cells a
 # second, so it is still growing two minutes later); the executable loads it, and a .NET startup
 # hook (TapStart) clicks the start screen through SDL's event queue once the splash has gone,
 # reports the window's pixel size and, in the windows mode, opens the windows and measures them.
 # The offscreen display is given a usable area of 900 x 1600, so the window opens at 720 x 1280
 # as on a tall desktop screen. The screenshot at the end is kept to show what was measured.
 #
-# usage: tools/measure/cpu.sh [SECONDS] [main|waiting|windows]   (BRUSHWILLOW_PRESENTER=cpu|gpu picks the presenter)
+# usage: tools/measure/cpu.sh [SECONDS] [main|idle|windows]   (BRUSHWILLOW_PRESENTER=cpu|gpu picks the presenter)
 set -euo pipefail
 seconds=${1:-60}
 mode=${2:-main}
@@ -30,8 +30,8 @@ rm -rf "$out" && mkdir -p "$out"
 
 case "$mode" in
     main|windows) save_args=() ;;
-    waiting) save_args=(--waiting) ;;
-    *) echo "unknown mode '$mode' (main, waiting or windows)"; exit 2 ;;
+    idle) save_args=(--idle) ;;
+    *) echo "unknown mode '$mode' (main, idle or windows)"; exit 2 ;;
 esac
 run_for=$((seconds + settle + 15))
 windows_seconds=""
