@@ -105,7 +105,7 @@ public class GameSurface : IGameSurface, IDisposable
         Draw(canvas, canvas.TotalMatrix);
     }
 
-    public bool FindChanges(int pixelWidth, int pixelHeight)
+    public virtual bool FindChanges(int pixelWidth, int pixelHeight)
     {
         m_Changes.SetEmpty();
         var whole = m_WholeFrameDue || m_TrackedSize != (pixelWidth, pixelHeight);

@@ -38,7 +38,7 @@ internal sealed class DamageTracker
     /// Adds to <paramref name="damage"/> the device pixels (inside <paramref name="area"/>) that
     /// differ from the last frame this tracker saw, and takes this frame as the new last one.
     /// </summary>
-    public void Find(Scene scene, List<GameObject> sortedRoots, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
+    public void Find(List<GameObject> sortedRoots, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
     {
         m_ScreenToDevice = screenToDevice;
         m_Area = area;
@@ -58,7 +58,9 @@ internal sealed class DamageTracker
             {
                 if (now.ChangedPart is { } part && before.Look with { MaterialVersion = now.Look.MaterialVersion } == now.Look)
                 {
+                    // Only some of its cells changed; where it stands in the drawing order is checked as for the unchanged.
                     Add(damage, part);
+                    m_Kept.Add((graphic, before.Order));
                 }
                 else
                 {
@@ -201,8 +203,9 @@ internal sealed class DamageTracker
     }
 
     /// <summary>
-    /// Of the unchanged graphics, the longest run that kept its drawing order stays as it is; the
-    /// others changed places with something and are drawn again (a node moved to the front or
+    /// Of the graphics that stayed the same (or changed only in a part they know), the longest run
+    /// that kept its drawing order stays as it is; the others changed places with something and are
+    /// drawn again whole (a node moved to the front or
     /// the back damages only itself, not everything it passed).
     /// </summary>
     private void DamageReordered(SKRegion damage)

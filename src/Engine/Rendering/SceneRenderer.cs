@@ -54,7 +54,7 @@ public sealed class SceneRenderer : IDisposable
             damage.Op(area, SKRegionOperation.Union);
         }
         SortedRoots(scene, m_Roots);
-        m_Damage.Find(scene, m_Roots, screenToDevice, area, damage);
+        m_Damage.Find(m_Roots, screenToDevice, area, damage);
         m_Roots.Clear();
     }
 
