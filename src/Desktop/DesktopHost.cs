@@ -57,9 +57,15 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         PresenterChoice choice = PresenterChoices.FromEnvironment();
         string whyNotGpu = $"{PresenterChoices.Variable}=cpu";
-        bool softwareGl = false;
+        // Known without OpenGL: then it is never loaded (only a choice of gpu still tries it).
+        string? onlySoftware = choice == PresenterChoice.Automatic
+            ? GpuFacts.OfThisMachine(SDL_GetCurrentVideoDriver()).WhyOnlySoftware()
+            : null;
+        bool softwareGl = onlySoftware != null;
+        if (onlySoftware != null)
+            whyNotGpu = $"OpenGL here could only be drawn in software: {onlySoftware}";
         error = "";
-        if (choice != PresenterChoice.Cpu)
+        if (choice != PresenterChoice.Cpu && onlySoftware == null)
         {
             GlPresenter.RequestFramebuffer();
             GameWindow? glWindow = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: true, out whyNotGpu);

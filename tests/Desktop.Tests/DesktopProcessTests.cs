@@ -142,6 +142,30 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
     }
 
+    [Fact]
+    public async Task Drawing_in_software_never_loads_OpenGL()
+    {
+        string[] openGlLibraries = ["libGL", "libEGL", "libGLX", "libLLVM", "swrast", "_dri.so", "libgallium"];
+        string[]? loaded = null;
+        var result = await DesktopProcess.ActWhenReadyAsync(
+            ["--data-dir", Path.Combine(_temp, "data"), "--exit-after", "1"],
+            new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" },
+            readyLine: "drawing on the",
+            game =>
+            {
+                loaded = File.ReadAllLines($"/proc/{game.Id}/maps")
+                    .Where(line => openGlLibraries.Any(name => line.Contains(name, StringComparison.Ordinal)))
+                    .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^1])
+                    .Distinct()
+                    .ToArray();
+                return Task.CompletedTask;
+            });
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains("drawing on the CPU (window surface", result.Errors);
+        Assert.Empty(loaded!);
+    }
+
     private static int DistinctColours(SKBitmap image)
     {
         var seen = new HashSet<SKColor>();
