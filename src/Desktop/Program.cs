@@ -9,6 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        SignalQuit.Register();
+        if (StartupTiming.Requested)
+            StartupTiming.Note("signals handled");
         DesktopOptions? options = DesktopOptions.Parse(args, out string? usageError);
         if (options == null)
         {
@@ -32,7 +35,8 @@ public static class Program
             Console.Error.WriteLine($"Brushwillow needs a display: {displayError}");
             return 1;
         }
-        using SignalQuit signals = SignalQuit.Register();
+        if (!SignalQuit.HandOverToSdl())
+            return 0;
         using GameLogFile log = GameLogFile.Start(Path.Combine(DataDirectory.Resolve(args), "Save"));
 
         IGameSurface surface = GameBoot.Start(args);

@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// With BRUSHWILLOW_STARTUP_TIMING=1, a line on stderr at each step of the start as it reaches the
 /// window: the first frame (the splash), the first frame holding the start screen (still beneath
-/// the splash while its animation plays out) and the first frame showing it. Each line carries the
+/// the splash while its animation plays out) and the first frame showing it; before those, one as
+/// soon as the game takes the termination signals. Each line carries the
 /// wall-clock time (Unix seconds, for a script that noted when it launched the process) and the
 /// time since the process started as the system counts it.
 /// </summary>
@@ -32,11 +33,16 @@ internal static class StartupTiming
         };
     }
 
-    private static void Report(int step, string what)
+    /// <summary>A step before any frame (a script waits for it to act on the process that early).</summary>
+    public static void Note(string what) => HostLog.Info($"startup: {what}, {At(DateTimeOffset.UtcNow)}");
+
+    private static void Report(int step, string what) =>
+        HostLog.Info($"startup {step + 1}/3 {what} at {At(DateTimeOffset.UtcNow)}");
+
+    private static string At(DateTimeOffset now)
     {
-        var now = DateTimeOffset.UtcNow;
         var sinceStart = now - Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        HostLog.Info(FormattableString.Invariant(
-            $"startup {step + 1}/3 {what} at {now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix s), {sinceStart.TotalSeconds:F3} s after the process started"));
+        return FormattableString.Invariant(
+            $"{now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix s), {sinceStart.TotalSeconds:F3} s after the process started");
     }
 }

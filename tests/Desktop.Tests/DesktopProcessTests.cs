@@ -112,6 +112,29 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Contains($"{name} received", log);
     }
 
+    [Theory]
+    [InlineData("startup: signals handled", 15)]
+    [InlineData("startup: signals handled", 2)]
+    [InlineData("startup: signals handled", 1)]
+    [InlineData("startup 1/3 first frame", 15)]
+    public async Task A_termination_signal_in_the_first_moments_ends_the_start_up_cleanly(string readyLine, int signal)
+    {
+        var result = await DesktopProcess.SignalWhenReadyAsync(
+            ["--data-dir", Path.Combine(_temp, "data")],
+            new Dictionary<string, string?>
+            {
+                ["SDL_VIDEO_DRIVER"] = "offscreen",
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["BRUSHWILLOW_STARTUP_TIMING"] = "1",
+            },
+            readyLine,
+            signal);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains(" received", result.Errors);
+        Assert.DoesNotContain("start screen shown", result.Errors);
+    }
+
     [SkippableTheory]
     [InlineData("windowclose", "the window was destroyed from outside")]     // the window destroyed
     [InlineData("windowkill", "the connection to the X server was lost")]    // the client killed, as xkill does
