@@ -119,6 +119,93 @@ public class KeyShortcutTests
         Assert.True(choose.IsDestroyed);
     }
 
+    /// <summary>Dialogs that ask for a choice and have no way back.</summary>
+    private static readonly string[] s_ChoiceOnly = [nameof(CreatePlayerDialog), nameof(PaintingFinishDialog)];
+
+    /// <summary>Every other dialog and window the game has.</summary>
+    private static readonly string[] s_WithAWayBack = [
+        nameof(PromptDialog), nameof(SelectPaintingDialog), nameof(OfflineRevenueDialog), nameof(NewPaintingDialog),
+        nameof(AdvertisementDialog), nameof(ChangePlayerInfoDialog), nameof(ImportSaveDialog), nameof(SettingDialog),
+        nameof(PlayerInfoDialog), nameof(PlayerInfoShowPaintingDialog), nameof(TalentGetDialog), nameof(MatchDialog),
+        nameof(GetMatchRewardDialog), nameof(MatchInvitationDialog), nameof(GalleryChildDialog),
+        nameof(ToolBoxWindow), nameof(ShopWindow), nameof(SKillTreeWindow), nameof(TalentWindow), nameof(GalleryWindow)];
+
+    public static TheoryData<string> ScreensWithAWayBack() => new(s_WithAWayBack);
+
+    [Fact]
+    public void Every_dialog_and_window_is_either_closed_by_Esc_below_or_asks_for_a_choice()
+    {
+        var types = typeof(Dialog).Assembly.GetTypes();
+        // A class other screens build on (the tool box on its currency window) is not opened itself.
+        var screens = types
+            .Where(t => !t.IsAbstract && (t.IsSubclassOf(typeof(Dialog)) || t.IsSubclassOf(typeof(Windows))))
+            .Where(t => !types.Any(other => other.BaseType == t))
+            .Select(t => t.Name)
+            .Order();
+
+        Assert.Equal(s_WithAWayBack.Concat(s_ChoiceOnly).Order(), screens);
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensWithAWayBack))]
+    public void Esc_closes_each_dialog_and_window_as_its_way_back_does(string screen)
+    {
+        using var scene = Painting();
+        var u = scene.Player;
+        const string finished = "Fresh_Animals_0_4";
+        u.FinishPainting(finished, "", 5);
+        var gallery = DesignData.Get<GalleryDatabase>().GalleryConfigs[0].Id;
+        object? userData = screen switch
+        {
+            nameof(PromptDialog) => new PromptData { Content = "像素不足" },
+            nameof(AdvertisementDialog) => new AdvertisementData(u.GetAdsConfig(AdvertisementStyle.Currency, CurrencyType.Money)!, 2400, isNeedCreateTip: false),
+            nameof(ImportSaveDialog) => new SaveImport(new byte[1], "柳下画师", "见习画师", 123456789, 12),
+            nameof(PlayerInfoShowPaintingDialog) => new PlayerShowPaintingData { PlayerFinishDrawData = PlayerFinishDrawData.Of(u, finished) },
+            nameof(TalentGetDialog) => new TalentGetData { TalentDesc = "天赋" },
+            nameof(GetMatchRewardDialog) => new MatchResult(MatchRewardStyle.First, 1, 500, 0),
+            nameof(GalleryChildDialog) => new GalleryChildData(gallery, u.GetGallery(gallery)!),
+            _ => null,
+        };
+        // The first invitation brings its guide, whose mask takes taps and keys alike.
+        u.UseGuide(GuideStyle.Match);
+        // The very first painting cannot be declined (its lock is checked above).
+        u.IsFirstNewPainting = false;
+        var type = typeof(Dialog).Assembly.GetTypes().Single(t => t.Name == screen);
+        if (typeof(Dialog).IsAssignableFrom(type))
+        {
+            Dialog.OpenDialog(type, scene.Hud.DialogRoot, userData, null);
+            // Rewards are revealed before their button takes a tap.
+            scene.Host.StepSeconds(4);
+            // Over a painting in progress a message comes first (answered by Esc as well).
+            if (KeyShortcuts.TopDialog() is PromptDialog && type != typeof(PromptDialog))
+            {
+                Key(scene, HostKey.Escape);
+                scene.Host.StepSeconds(1);
+            }
+            // A match reward closes only once it is taken.
+            if (KeyShortcuts.TopDialog() is GetMatchRewardDialog { RewardPanel: { } reward })
+            {
+                scene.Host.StepSeconds(GetMatchRewardDialog.JudgingSeconds + 2);
+                scene.Host.Tap(reward.Transform.Find("Mask")!.GetPath());
+                scene.Host.StepSeconds(2);
+            }
+            var dialog = KeyShortcuts.TopDialog();
+            Assert.Same(type, dialog?.GetType());
+            Key(scene, HostKey.Escape);
+            scene.Host.StepSeconds(1);
+            Assert.True(dialog!.IsDestroyed, $"{screen} is still open; Esc pressed {dialog.BackButton?.Transform.GetPath() ?? "nothing"}");
+        }
+        else
+        {
+            typeof(Windows).GetMethod(nameof(Windows.OpenWindowsAsync))!.MakeGenericMethod(type).Invoke(null, [null, null]);
+            scene.Host.StepSeconds(1);
+            Assert.Same(type, KeyShortcuts.ShownWindow()?.GetType());
+            Key(scene, HostKey.Escape);
+            scene.Host.StepSeconds(1);
+            Assert.Null(KeyShortcuts.ShownWindow());
+        }
+    }
+
     [Fact]
     public void No_key_fires_while_the_player_types_in_a_field()
     {
