@@ -14,21 +14,17 @@ internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>
 {
     private const string ValueMember = "value__";
     private SavedPrimitive<TUnderlying> m_Underlying = null!;
-    private ClassMetadata m_Metadata = null!;
+    private ClassMetadata? m_Metadata;
     // A short list, searched without a set per enum type.
     private readonly long[]? m_Named = named;
 
-    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+    public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table)
-    {
-        m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
-        m_Metadata = new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]);
-    }
+    public override void Bind(SaveTypeTable table) => m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
 
     public override void WriteValue(GraphWriter writer, T value)
     {
-        writer.BeginClassRecord(m_Metadata, writer.NewValueId());
+        writer.BeginClassRecord(m_Metadata ??= new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]), writer.NewValueId());
         m_Underlying.WriteRaw(writer.Buffer, Unsafe.As<T, TUnderlying>(ref value));
     }
 
@@ -39,14 +35,18 @@ internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>
         var enumRecord = reader.ExpectValueRecord(record, Key);
         var raw = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
         var value = Unsafe.As<TUnderlying, T>(ref raw);
-        if (m_Named is not null && Array.IndexOf(m_Named, ToInt64(raw)) < 0)
+        if (m_Named is not null && Array.IndexOf(m_Named, EnumNumbers.ToInt64(raw)) < 0)
         {
             throw new InvalidDataException($"{raw} is not a value of {typeof(T).Name}");
         }
         return value;
     }
+}
 
-    private static long ToInt64(TUnderlying value) => value switch
+/// <summary>Apart from the enum types: one compiled copy per underlying type serves every enum of it.</summary>
+internal static class EnumNumbers
+{
+    public static long ToInt64<TUnderlying>(TUnderlying value) => value switch
     {
         int v => v,
         byte v => v,
