@@ -425,16 +425,28 @@ internal sealed class TableWriter
         source.Append(table.IsStatic ? "static " : "").Append("partial class ").Append(table.Name).Append("\n{\n");
         source.Append("    /// <summary>A new table of what a save made with this list may hold.</summary>\n");
         source.Append("    internal static global::QuorvelFramework.Runtime.Nrbf.SaveTypeTable CreateTable() => new(\n        [\n");
+        // An entry without fields is one constructor call, written in place; a class or struct
+        // entry gets a small method of its own: a start-up compiles many small methods far faster
+        // than one huge one, and a method per one-line entry would cost more than its line.
         for (var i = 0; i < m_Entries.Count; i++)
         {
-            source.Append("            Entry").Append(i).Append("(),\n");
+            if (IsOneLine(m_Entries[i]))
+            {
+                source.Append("            ").Append(m_Entries[i]).Append(",\n");
+            }
+            else
+            {
+                source.Append("            Entry").Append(i).Append("(),\n");
+            }
         }
         source.Append("        ]);\n");
-        // One small method per entry: a start-up compiles many small methods far faster than one huge one.
         for (var i = 0; i < m_Entries.Count; i++)
         {
-            source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
-                .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
+            if (!IsOneLine(m_Entries[i]))
+            {
+                source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
+                    .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
+            }
         }
         foreach (var accessor in m_Members)
         {
@@ -443,6 +455,8 @@ internal sealed class TableWriter
         source.Append("}\n");
         return source.ToString();
     }
+
+    private static bool IsOneLine(string entry) => entry.IndexOf('\n') < 0;
 
     private static string Name(ITypeSymbol type) => type.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString(s_Format);
 
