@@ -233,7 +233,9 @@ internal sealed class TableWriter
             Visit(field.Type, field.Locations.FirstOrDefault());
             fields.Add((recordName, field, Access(type, field)));
         }
-        var entries = fields.Select(f => $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
+        var entries = fields.Select(f => EnumUnderlying(f.Field.Type) is { } number
+            ? $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumField<{Name(number)}>(\"{f.RecordName}\", typeof({Name(f.Field.Type)}))"
+            : $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
         var list = entries.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", entries) + ",\n            ]";
         var code = ClassCode(type, fields);
         if (type.IsValueType)
@@ -288,7 +290,16 @@ internal sealed class TableWriter
         for (var i = 0; i < fields.Count; i++)
         {
             var field = string.Format(fields[i].Access, "x");
-            var typed = $"(({Nrbf}SavedField<{Name(fields[i].Field.Type)}>)f[{i}])";
+            var fieldType = fields[i].Field.Type;
+            if (EnumUnderlying(fieldType) is { } number)
+            {
+                // Enum fields pass through as numbers: see SavedEnumField.
+                var numbered = $"(({Nrbf}SavedEnumField<{Name(number)}>)f[{i}])";
+                write.Append($"        {numbered}.WriteValue(w, ({Name(number)}){field});\n");
+                read.Append($"        if (p is null || p[{i}]) {field} = ({Name(fieldType)}){numbered}.ReadValue(r, c);\n");
+                continue;
+            }
+            var typed = $"(({Nrbf}SavedField<{Name(fieldType)}>)f[{i}])";
             write.Append($"        {typed}.WriteValue(w, {field});\n");
             read.Append($"        if (p is null || p[{i}]) {field} = {typed}.ReadValue(r, c);\n");
         }
@@ -455,6 +466,9 @@ internal sealed class TableWriter
         source.Append("}\n");
         return source.ToString();
     }
+
+    private static ITypeSymbol? EnumUnderlying(ITypeSymbol type) =>
+        type is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying } ? underlying : null;
 
     private static bool IsOneLine(string entry) => entry.IndexOf('\n') < 0;
 
