@@ -301,7 +301,11 @@ internal sealed class TableWriter
             }
             var typed = $"(({Nrbf}SavedField<{Name(fieldType)}>)f[{i}])";
             write.Append($"        {typed}.WriteValue(w, {field});\n");
-            read.Append($"        if (p is null || p[{i}]) {field} = {typed}.ReadValue(r, c);\n");
+            // Primitives and text straight from the record: no entry's code between, none to compile.
+            var direct = RecordGetter(fieldType) is { } getter
+                ? $"c.{getter}(\"{fields[i].RecordName}\")"
+                : fieldType.SpecialType == SpecialType.System_String ? $"r.CheckText(c.GetString(\"{fields[i].RecordName}\"))" : null;
+            read.Append($"        if (p is null || p[{i}]) {field} = {direct ?? typed + ".ReadValue(r, c)"};\n");
         }
         write.Append("    }\n");
         read.Append("    }\n");
@@ -466,6 +470,26 @@ internal sealed class TableWriter
         source.Append("}\n");
         return source.ToString();
     }
+
+    /// <summary>The record's method that reads a member of this primitive type; null for other types.</summary>
+    private static string? RecordGetter(ITypeSymbol type) => type.SpecialType switch
+    {
+        SpecialType.System_Boolean => "GetBoolean",
+        SpecialType.System_Byte => "GetByte",
+        SpecialType.System_SByte => "GetSByte",
+        SpecialType.System_Char => "GetChar",
+        SpecialType.System_Int16 => "GetInt16",
+        SpecialType.System_UInt16 => "GetUInt16",
+        SpecialType.System_Int32 => "GetInt32",
+        SpecialType.System_UInt32 => "GetUInt32",
+        SpecialType.System_Int64 => "GetInt64",
+        SpecialType.System_UInt64 => "GetUInt64",
+        SpecialType.System_Single => "GetSingle",
+        SpecialType.System_Double => "GetDouble",
+        SpecialType.System_Decimal => "GetDecimal",
+        SpecialType.System_DateTime => "GetDateTime",
+        _ => type.ToDisplayString() == "System.TimeSpan" ? "GetTimeSpan" : null,
+    };
 
     private static ITypeSymbol? EnumUnderlying(ITypeSymbol type) =>
         type is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying } ? underlying : null;

@@ -17,14 +17,14 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
 
     public override SlotType SlotType => OwnClassSlot;
 
-    public SavedComparer<TKey> Comparer { get; private set; } = null!;
+    private SavedComparer<TKey> m_Comparer = null!;
 
     public override void Bind(SaveTypeTable table)
     {
         m_Key = (SavedType<TKey>)table.Get(typeof(TKey));
         m_Value = (SavedType<TValue>)table.Get(typeof(TValue));
         // The comparer takes its slot in the table now: the writer sizes its bookkeeping by the table.
-        Comparer = table.Comparer<TKey>();
+        m_Comparer = table.Comparer<TKey>();
     }
 
     public override void WriteValue(GraphWriter writer, Dictionary<TKey, TValue>? value) => writer.WriteReference(value, this);
@@ -41,7 +41,7 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
         var layouts = m_Layouts ??= new Layouts(this);
         writer.BeginClassRecord(hashSize > 0 ? layouts.WithPairs : layouts.WithoutPairs, id);
         writer.Buffer.WriteInt32(DictionaryFields<TKey, TValue>.Version(dictionary));
-        writer.WriteComparer(Comparer);
+        writer.WriteComparer(m_Comparer);
         writer.Buffer.WriteInt32(hashSize);
         if (hashSize > 0)
         {
@@ -82,7 +82,7 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
         public Layouts(SavedDictionary<TKey, TValue> owner)
         {
             var int32 = new SlotType(BinaryKind.Primitive, PrimitiveCode.Int32);
-            var comparer = new SlotType(BinaryKind.SystemClass, TypeName: owner.Comparer.TypeName);
+            var comparer = new SlotType(BinaryKind.SystemClass, TypeName: owner.m_Comparer.TypeName);
             var pairs = ClassSlot(typeof(KeyValuePair<TKey, TValue>[]));
             WithPairs = new ClassMetadata(owner, ["Version", "Comparer", "HashSize", DictionaryRecords.PairsMember], [int32, comparer, int32, pairs]);
             WithoutPairs = new ClassMetadata(owner, ["Version", "Comparer", "HashSize"], [int32, comparer, int32], variant: 1);
