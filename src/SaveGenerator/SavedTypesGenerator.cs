@@ -81,6 +81,9 @@ internal sealed class TableWriter
     private readonly HashSet<INamedTypeSymbol> m_Listed = new(SymbolEqualityComparer.Default);
     private readonly HashSet<ITypeSymbol> m_Visited = new(SymbolEqualityComparer.Default);
     private readonly List<string> m_Entries = new();
+    // Where each enum's entry is, and the enums that collections hold: those need an entry typed by the enum itself.
+    private readonly Dictionary<ITypeSymbol, int> m_EnumEntries = new(SymbolEqualityComparer.Default);
+    private readonly HashSet<ITypeSymbol> m_EnumsInCollections = new(SymbolEqualityComparer.Default);
     private readonly List<string> m_Members = new();
     private readonly ImmutableArray<Diagnostic>.Builder m_Diagnostics = ImmutableArray.CreateBuilder<Diagnostic>();
 
@@ -187,10 +190,13 @@ internal sealed class TableWriter
         switch (type)
         {
             case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying } enumType:
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>({NamedValues(enumType)})");
+                // Fields pass enums as numbers: an enum only fields hold needs no code of its own type.
+                m_EnumEntries[type] = m_Entries.Count;
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumType<{Name(underlying)}>(typeof({Name(type)}), {NamedValues(enumType)})");
                 return;
             case IArrayTypeSymbol { IsSZArray: true } array:
                 Visit(array.ElementType, location);
+                HeldByCollection(array.ElementType);
                 m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedArray<{Name(array.ElementType)}>()");
                 return;
             case INamedTypeSymbol named when IsDefinition(named, "System.Collections.Generic.List<T>"):
@@ -209,6 +215,8 @@ internal sealed class TableWriter
                 }
                 Visit(key, location);
                 Visit(value, location);
+                HeldByCollection(key);
+                HeldByCollection(value);
                 m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedDictionary<{Name(key)}, {Name(value)}>()");
                 return;
             case INamedTypeSymbol named when m_Listed.Contains(named.OriginalDefinition) && named.TypeKind is TypeKind.Class or TypeKind.Struct && !named.IsAbstract && !IsDelegate(named):
@@ -222,6 +230,14 @@ internal sealed class TableWriter
             default:
                 m_Diagnostics.Add(Diagnostic.Create(Diagnostics.NotSaved, location, type.ToDisplayString()));
                 return;
+        }
+    }
+
+    private void HeldByCollection(ITypeSymbol element)
+    {
+        if (element is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying } enumType && m_EnumsInCollections.Add(element))
+        {
+            m_Entries[m_EnumEntries[element]] = $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(element)}, {Name(underlying)}>({NamedValues(enumType)})";
         }
     }
 

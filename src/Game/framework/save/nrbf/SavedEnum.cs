@@ -31,6 +31,22 @@ internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>, I
     }
 }
 
+/// <summary>
+/// The entry of an enum that only fields hold (collections of it need <see cref="SavedEnum{T, TUnderlying}"/>):
+/// nothing of it is generic over the enum, so all such enums share one compiled copy.
+/// </summary>
+internal sealed class SavedEnumType<TUnderlying> : SavedType, IEnumEntry<TUnderlying>
+    where TUnderlying : struct
+{
+    public SavedEnumType(Type enumType, long[]? named) : base(enumType) => Values = new(named);
+
+    public EnumValues<TUnderlying> Values { get; }
+
+    public override SlotType SlotType => OwnClassSlot;
+
+    public override void Bind(SaveTypeTable table) => Values.Bind(this, table);
+}
+
 /// <summary>An enum's entry, seen through the number type it is stored as.</summary>
 internal interface IEnumEntry<TUnderlying> where TUnderlying : struct
 {
