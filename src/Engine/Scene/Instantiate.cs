@@ -78,10 +78,8 @@ public sealed partial class GameObject
             }
             else if (value is IDisposable)
                 field.SetValue(copy, null);
-            else if (value is UIEvent)
-                field.SetValue(copy, new UIEvent());
-            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(UIEvent<>))
-                field.SetValue(copy, Activator.CreateInstance(type));
+            else if (value is ICopiedEmpty)
+                field.SetValue(copy, Activator.CreateInstance(value.GetType()));
             else if (value is IEnumerable and not string && !type.IsArray && type.GetConstructor(Type.EmptyTypes) != null)
                 field.SetValue(copy, Activator.CreateInstance(value.GetType()));
         }

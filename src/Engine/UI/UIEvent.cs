@@ -5,7 +5,7 @@ namespace Engine;
 /// throws is logged and the others still run; listeners added or removed during a call take
 /// effect from the next call.
 /// </summary>
-public sealed class UIEvent
+public sealed class UIEvent : ICopiedEmpty
 {
     private readonly List<Action> m_Listeners = new();
     private Action[] m_Snapshot = Array.Empty<Action>();
@@ -52,7 +52,7 @@ public sealed class UIEvent
 }
 
 /// <summary>A list of listeners that receive a value (a toggle's state, a slider's value, a field's text).</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : ICopiedEmpty
 {
     private readonly List<Action<T>> m_Listeners = new();
     private Action<T>[] m_Snapshot = Array.Empty<Action<T>>();
