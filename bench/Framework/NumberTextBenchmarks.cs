@@ -3,7 +3,7 @@ using Brushwillow;
 
 namespace Bench.Framework;
 
-/// <summary>The player-facing number text, as a new string and as the shared builder.</summary>
+/// <summary>The player-facing number text, as a new string and as the shared builder, beside the former decimal rounding.</summary>
 [MemoryDiagnoser]
 public class NumberTextBenchmarks
 {
@@ -11,8 +11,11 @@ public class NumberTextBenchmarks
     public double Value;
 
     [Benchmark(Baseline = true)]
-    public string GetDoubleString() => Utility.Math.GetDoubleString(Value);
+    public int GetDoubleStringBuilderDecimal() => DecimalNumberText.GetDoubleStringBuilder(Value).Length;
 
     [Benchmark]
     public int GetDoubleStringBuilder() => Utility.Math.GetDoubleStringBuilder(Value).Length;
+
+    [Benchmark]
+    public string GetDoubleString() => Utility.Math.GetDoubleString(Value);
 }

@@ -28,7 +28,21 @@ public class ModelBenchmarks
     {
         var u = m_Player;
         for (var i = 0; i < StepsPerInvoke; i++) ProductionTick.Step(u, 0.02f, true);
-        // Keep the painting from completing between invocations.
+        KeepPainting(u);
+    }
+
+    /// <summary>The same steps with the statistics read from their saved map, as the tick did before.</summary>
+    [Benchmark(OperationsPerInvoke = StepsPerInvoke)]
+    public void ProductionTickStepDictionary()
+    {
+        var u = m_Player;
+        for (var i = 0; i < StepsPerInvoke; i++) DictionaryTick.Step(u, 0.02f, true);
+        KeepPainting(u);
+    }
+
+    /// <summary>Keeps the painting from completing between invocations.</summary>
+    private static void KeepPainting(UserData u)
+    {
         if (u.UserDrawPaintingData.PaintingSize.Value > 8) u.UserDrawPaintingData.ResetDrawPaintingData();
     }
 

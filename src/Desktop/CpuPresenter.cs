@@ -6,13 +6,14 @@ using static SDL.SDL3;
 namespace Desktop;
 
 /// <summary>
-/// Skia drawing on the CPU into a streaming texture that SDL's renderer puts on the window; for
-/// machines where OpenGL is missing or refuses the window.
+/// Skia drawing on the CPU into a kept frame whose changed part goes to a streaming texture that
+/// SDL's renderer puts on the window; for machines where OpenGL is missing or refuses the window.
 /// </summary>
 internal sealed unsafe class CpuPresenter : IPresenter
 {
     private SDL_Renderer* _renderer;
     private SDL_Texture* _texture;
+    private SKSurface? _frame;
     private (int W, int H) _size;
     private bool _textureFailureLogged;
 
@@ -58,28 +59,32 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
-        if (_texture == null || _size != (pixelWidth, pixelHeight))
+        bool rebuilt = _texture == null || _frame == null || _size != (pixelWidth, pixelHeight);
+        if (rebuilt)
             Rebuild(pixelWidth, pixelHeight);
-        if (_texture == null)
+        if (_texture == null || _frame == null)
+            return false;
+        if (rebuilt)
+            surface.InvalidateFrame();
+        if (!surface.FindChanges(pixelWidth, pixelHeight))
             return false;
 
-        IntPtr pixels;
-        int pitch;
-        if (!SDL_LockTexture(_texture, null, &pixels, &pitch))
+        surface.RenderChanges(_frame.Canvas, wholeFrame: false);
+        _frame.Canvas.Flush();
+        var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        SKRectI area = rebuilt ? whole : surface.ChangedArea;
+        if (!area.IntersectsWith(whole))
             return false;
-        // ARGB8888 is stored B, G, R, A in memory on little-endian machines: Skia's BGRA.
-        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
-        bool drawn = false;
-        using (SKSurface? target = SKSurface.Create(info, pixels, pitch))
+        area.Intersect(whole);
+        // Only the changed rows and columns go to the texture; SDL keeps the rest from before.
+        using SKPixmap pixels = _frame.PeekPixels();
+        var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+        if (!SDL_UpdateTexture(_texture, &rect, pixels.GetPixels(area.Left, area.Top), pixels.RowBytes))
         {
-            if (target != null)
-            {
-                surface.Render(target.Canvas, pixelWidth, pixelHeight);
-                target.Flush();
-                drawn = capture == null || target.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
-            }
+            surface.InvalidateFrame();
+            return false;
         }
-        SDL_UnlockTexture(_texture);
+        bool drawn = capture == null || _frame.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
         SDL_RenderTexture(_renderer, _texture, null, null);
         SDL_RenderPresent(_renderer);
         return drawn;
@@ -87,6 +92,8 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public void Dispose()
     {
+        _frame?.Dispose();
+        _frame = null;
         if (_texture != null)
         {
             SDL_DestroyTexture(_texture);
@@ -103,6 +110,11 @@ internal sealed unsafe class CpuPresenter : IPresenter
     {
         if (_texture != null)
             SDL_DestroyTexture(_texture);
+        _frame?.Dispose();
+        // The frame is kept here between presents: a streaming texture's pixels are not kept
+        // for the next lock, and a frame that changed in one corner is drawn only there.
+        // ARGB8888 is stored B, G, R, A in memory on little-endian machines: Skia's BGRA.
+        _frame = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         _size = (width, height);
         _texture = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
             SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);

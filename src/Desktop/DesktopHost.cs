@@ -28,6 +28,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>After each frame that reached the window (start-up timing watches it).</summary>
     public event Action? FramePresented;
 
+    /// <summary>After every turn of the loop, whether it drew or not (scripts that play the window).</summary>
+    public event Action? FrameEnded;
+
     private DesktopHost(IGameSurface surface, DesktopOptions options, GameWindow window, IPresenter presenter)
     {
         _surface = surface;
@@ -36,6 +39,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         _presenter = presenter;
         _input = new InputMapper(window, surface);
         DesktopHostSettings.Install(window, presenter);
+        X11WindowLoss.Watch(window);
+        WindowIcon.Apply(window, WindowIcon.Folder);
     }
 
     /// <summary>
@@ -90,6 +95,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         long lastFrame = started;
         long? quitRequested = null;
         bool exitDue = _options.ExitAfterSeconds != null;
+        bool wasDrawable = false;
 
         while (true)
         {
@@ -100,6 +106,8 @@ internal sealed unsafe class DesktopHost : IDisposable
                     RequestQuit(ref quitRequested);
                 else
                     _input.Handle(e);
+                if (LosesWhatTheWindowShows(e.Type))
+                    _surface.InvalidateFrame();
             }
 
             long now = Stopwatch.GetTimestamp();
@@ -119,7 +127,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             using SKBitmap? shot = timeIsUp && _options.ScreenshotPath != null
                 ? new SKBitmap(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul)
                 : null;
-            bool drawable = !_window.IsMinimized && width >= MinDrawableSide && height >= MinDrawableSide;
+            // A minimised or covered window draws nothing while the game runs on; what it shows
+            // once it is back is drawn whole.
+            bool drawable = !_window.ShowsNothing && width >= MinDrawableSide && height >= MinDrawableSide;
+            if (shot != null || (drawable && !wasDrawable))
+                _surface.InvalidateFrame();
+            wasDrawable = drawable;
             bool captured = drawable && _presenter.Present(_surface, width, height, shot);
             _window.ShowOnce();
             if (captured)
@@ -133,6 +146,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 RequestQuit(ref quitRequested);
             }
 
+            FrameEnded?.Invoke();
             _pacer.WaitForNextFrame(_surface.TargetFrameRate);
         }
         return exitCode;
@@ -145,6 +159,16 @@ internal sealed unsafe class DesktopHost : IDisposable
         _presenter.Dispose();
         _window.Dispose();
     }
+
+    /// <summary>Window events after which the window's pixels (or their size on screen) are not what was last drawn.</summary>
+    private static bool LosesWhatTheWindowShows(SDL_EventType type) => type is
+        SDL_EventType.SDL_EVENT_WINDOW_SHOWN or SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
+        or SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED
+        or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+        or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED
+        or SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN
+        or SDL_EventType.SDL_EVENT_DISPLAY_CONTENT_SCALE_CHANGED or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET
+        or SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET;
 
     private void RequestQuit(ref long? quitRequested)
     {

@@ -73,8 +73,17 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public bool IsMinimized =>
-        (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+    /// <summary>Minimised, fully covered, or hidden after it was shown: a frame drawn now would reach nobody.</summary>
+    public bool ShowsNothing
+    {
+        get
+        {
+            SDL_WindowFlags flags = SDL_GetWindowFlags(Handle);
+            if ((flags & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0)
+                return true;
+            return _shown && (flags & SDL_WindowFlags.SDL_WINDOW_HIDDEN) != 0;
+        }
+    }
 
     public void ShowOnce()
     {

@@ -111,9 +111,10 @@ internal sealed unsafe class GlPresenter : IPresenter
         if (_surface == null)
             return false;
 
-        SKCanvas canvas = _surface.Canvas;
-        canvas.Clear(SKColors.Black);
-        surface.Render(canvas, pixelWidth, pixelHeight);
+        if (!surface.FindChanges(pixelWidth, pixelHeight))
+            return false;
+        // The back buffer holds nothing defined after a swap: every frame shown is drawn whole.
+        surface.RenderChanges(_surface.Canvas, wholeFrame: true);
         _gr.Flush();
         // Read before the swap: afterwards the back buffer holds nothing defined.
         bool captured = capture != null && _surface.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);

@@ -10,8 +10,9 @@ internal interface IPresenter : IDisposable
     string Description { get; }
 
     /// <summary>
-    /// Draws and shows the frame; with <paramref name="capture"/> (sized like the drawable) also
-    /// copies what was drawn into it. False when nothing could be drawn at this size.
+    /// Draws and shows what changed in the frame, if anything; with <paramref name="capture"/>
+    /// (sized like the drawable) also copies the frame into it. False when no frame was shown:
+    /// nothing changed, or nothing could be drawn at this size.
     /// </summary>
     bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture);
 

@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 
@@ -32,6 +33,7 @@ public static class Program
             return 1;
         }
         using SignalQuit signals = SignalQuit.Register();
+        using GameLogFile log = GameLogFile.Start(Path.Combine(DataDirectory.Resolve(args), "Save"));
 
         IGameSurface surface = GameBoot.Start(args);
         using IAudioOutput audio = StartAudio();

@@ -14,6 +14,9 @@ internal sealed class SdlSession : IDisposable
     public static SdlSession? Start(out string error)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, "Brushwillow");
+        // The window class (X11) and app id (Wayland) that tie the window to brushwillow.desktop,
+        // whatever the executable is called (under "dotnet" it would be "dotnet").
+        SDL_SetHint(SDL_HINT_APP_ID, "brushwillow");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             error = SdlError.Last;

@@ -375,11 +375,17 @@ internal sealed class TableWriter
         source.Append(table.IsStatic ? "static " : "").Append("partial class ").Append(table.Name).Append("\n{\n");
         source.Append("    /// <summary>A new table of what a save made with this list may hold.</summary>\n");
         source.Append("    internal static global::QuorvelFramework.Runtime.Nrbf.SaveTypeTable CreateTable() => new(\n        [\n");
-        foreach (var entry in m_Entries)
+        for (var i = 0; i < m_Entries.Count; i++)
         {
-            source.Append("            ").Append(entry).Append(",\n");
+            source.Append("            Entry").Append(i).Append("(),\n");
         }
         source.Append("        ]);\n");
+        // One small method per entry: a start-up compiles many small methods far faster than one huge one.
+        for (var i = 0; i < m_Entries.Count; i++)
+        {
+            source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
+                .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
+        }
         foreach (var accessor in m_Accessors)
         {
             source.Append('\n').Append(accessor);

@@ -88,6 +88,17 @@ public sealed unsafe class DesktopHostTests : IDisposable
             canvas.Clear(SKColors.Bisque);
         }
 
+        // Every frame of this game changes.
+        public bool FindChanges(int pixelWidth, int pixelHeight)
+        {
+            ChangedArea = new SKRectI(0, 0, pixelWidth, pixelHeight);
+            return true;
+        }
+
+        public SKRectI ChangedArea { get; private set; }
+        public void RenderChanges(SKCanvas canvas, bool wholeFrame) => Render(canvas, ChangedArea.Width, ChangedArea.Height);
+        public void InvalidateFrame() { }
+
         public void RequestQuit() => QuitRequests++;
         public void PointerDown(float pixelX, float pixelY) { }
         public void PointerMove(float pixelX, float pixelY) { }

@@ -14,9 +14,27 @@ internal static class DesktopProcess
         public string[] Lines => (Output + Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static async Task<Result> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    public static Task<Result> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment) =>
+        RunAsync(StartInfo(args, environment));
+
+    /// <summary>
+    /// Starts a published, self-contained executable as a player's machine would: no .NET on the
+    /// path and none of the variables that point a process at an installed runtime.
+    /// </summary>
+    public static Task<Result> RunPublishedAsync(string executable, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
     {
-        using var process = Process.Start(StartInfo(args, environment))!;
+        var start = new ProcessStartInfo(executable);
+        foreach (string name in start.Environment.Keys.ToArray())
+            if (name.StartsWith("DOTNET_", StringComparison.Ordinal) || name.StartsWith("COREHOST_", StringComparison.Ordinal) || name.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase))
+                start.Environment.Remove(name);
+        start.Environment["PATH"] = string.Join(':', (start.Environment["PATH"] ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
+        return RunAsync(Prepare(start, args, environment));
+    }
+
+    private static async Task<Result> RunAsync(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeLimit);
@@ -32,12 +50,21 @@ internal static class DesktopProcess
         return new Result(process.ExitCode, await output, await errors);
     }
 
+    /// <summary>Starts the game and, once standard error shows <paramref name="readyLine"/>, sends it a POSIX signal.</summary>
+    public static Task<Result> SignalWhenReadyAsync(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, int signal) =>
+        ActWhenReadyAsync(args, environment, readyLine, process =>
+        {
+            Assert.Equal(0, kill(process.Id, signal));
+            return Task.CompletedTask;
+        });
+
     /// <summary>
-    /// Starts the game, waits until standard error shows <paramref name="readyLine"/>, sends it the
-    /// POSIX signal <paramref name="signal"/> and waits for it to end.
+    /// Starts the game, waits until standard error shows <paramref name="readyLine"/>, does
+    /// <paramref name="act"/> to it and waits for it to end.
     /// </summary>
-    public static async Task<Result> SignalWhenReadyAsync(
-        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, int signal)
+    public static async Task<Result> ActWhenReadyAsync(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string readyLine, Func<Process, Task> act)
     {
         using var process = new Process { StartInfo = StartInfo(args, environment) };
         var output = new StringBuilder();
@@ -57,7 +84,7 @@ internal static class DesktopProcess
         try
         {
             await ready.Task.WaitAsync(timeout.Token);
-            Assert.Equal(0, kill(process.Id, signal));
+            await act(process);
             await process.WaitForExitAsync(timeout.Token);
         }
         catch (OperationCanceledException)
@@ -75,13 +102,16 @@ internal static class DesktopProcess
         string entry = Path.Combine(AppContext.BaseDirectory, "Brushwillow.dll");
         Assert.True(File.Exists(entry), $"the desktop executable is missing at {entry}");
 
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(entry);
+        return Prepare(start, args, environment);
+    }
+
+    private static ProcessStartInfo Prepare(ProcessStartInfo start, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         // Never reach for the machine's own display, sound, save or presenter choice.

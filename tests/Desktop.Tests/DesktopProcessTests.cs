@@ -88,6 +88,38 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.Contains($"{name} received", result.Errors);
         Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
+        // The player's log has the whole story, up to the quit.
+        string log = File.ReadAllText(Path.Combine(data, "Save", "Game.log"));
+        Assert.Contains("drawing on the", log);
+        Assert.Contains($"{name} received", log);
+    }
+
+    [SkippableFact]
+    public async Task A_window_destroyed_by_the_X_server_saves_and_quits_like_closing_it()
+    {
+        using VirtualDisplay? display = VirtualDisplay.TryStart();
+        Skip.If(display == null, "needs Xvfb and xdotool");
+        string data = Path.Combine(_temp, "data");
+        var result = await DesktopProcess.ActWhenReadyAsync(
+            ["--data-dir", data],
+            new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display.Name,
+                ["SDL_VIDEO_DRIVER"] = "x11",
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["BRUSHWILLOW_STARTUP_TIMING"] = "1",
+            },
+            readyLine: "start screen shown",
+            async game =>
+            {
+                string window = (await display.XdotoolAsync("search", "--onlyvisible", "--pid", game.Id.ToString())).Trim();
+                Assert.False(window.Length == 0, "the game's window was not found on the virtual display");
+                await display.XdotoolAsync("windowclose", window.Split('\n')[^1]);
+            });
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains("the window was destroyed from outside", result.Errors);
+        Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
     }
 
     private static int DistinctColours(SKBitmap image)

@@ -35,4 +35,33 @@ public sealed unsafe class GameWindowTests : IDisposable
         window.SyncTextInput(false, default);
         Assert.False(SDL_TextInputActive(window.Handle));
     }
+
+    [Fact]
+    public void The_shipped_icon_loads_and_bad_files_leave_the_default()
+    {
+        using GameWindow window = GameWindow.Create(720, 1280, openGl: false, out string error)
+            ?? throw new InvalidOperationException(error);
+        string broken = Directory.CreateTempSubdirectory("brushwillow-icon-").FullName;
+        try
+        {
+            File.WriteAllText(WindowIcon.FileFor(broken, 256), "not a picture");
+
+            SDL_Surface* icon = WindowIcon.Load(WindowIcon.Folder, out error);
+            Assert.True(icon != null, error);
+            var size = (icon->w, icon->h);
+            SDL_DestroySurface(icon);
+            Assert.Equal((256, 256), size);
+
+            Assert.True(WindowIcon.Load(Path.Combine(broken, "missing"), out error) == null);
+            Assert.Contains("missing", error);
+            Assert.True(WindowIcon.Load(broken, out error) == null);
+            Assert.Contains("could not be read", error);
+            // The off-screen driver has no icons to show: a log line, never a failure to open.
+            Assert.False(WindowIcon.Apply(window, broken));
+        }
+        finally
+        {
+            Directory.Delete(broken, recursive: true);
+        }
+    }
 }

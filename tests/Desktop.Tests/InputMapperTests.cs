@@ -132,6 +132,10 @@ public sealed unsafe class InputMapperTests : IDisposable
         public bool ShouldQuit => false;
         public void Advance(double realSeconds) { }
         public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) { }
+        public bool FindChanges(int pixelWidth, int pixelHeight) => false;
+        public SKRectI ChangedArea => default;
+        public void RenderChanges(SKCanvas canvas, bool wholeFrame) { }
+        public void InvalidateFrame() { }
         public void PointerDown(float pixelX, float pixelY) => Calls.Add($"down {pixelX},{pixelY}");
         public void PointerMove(float pixelX, float pixelY) => Calls.Add($"move {pixelX},{pixelY}");
         public void PointerUp(float pixelX, float pixelY) => Calls.Add($"up {pixelX},{pixelY}");

@@ -22,6 +22,8 @@ public class PreferencesTests : IDisposable
 
     private string PrefsPath => Path.Combine(m_Folder, "profile", "prefs.json");
 
+    private string[] KeptAside() => Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!, "prefs.json.bad-*");
+
     [Fact]
     public void ValuesSurviveASaveAndAReload()
     {
@@ -58,10 +60,45 @@ public class PreferencesTests : IDisposable
         Assert.Equal(0.8f, store.GetFloat("Setting.MusicVolume", 0.8f));
 
         Assert.Single(m_Log);
-        Assert.Equal(damaged, File.ReadAllText(PrefsPath + ".bad"));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(KeptAside())));
         store.SetInt("ErrorCount", 1);
         Assert.True(store.Save());
         Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("ErrorCount"));
+    }
+
+    [Fact]
+    public void AFileFarLargerThanPreferencesIsKeptAsideUnreadAndNoKeptFileIsEverReplaced()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        // Well-formed, so only its size tells it apart: a few dozen settings never come near it.
+        var huge = "{\"int\": {\"ErrorCount\": 4}, \"string\": {\"Pad\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}}";
+        File.WriteAllText(PrefsPath, huge);
+
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal(0, store.GetInt("ErrorCount"));
+        Assert.Single(m_Log);
+        Assert.Equal(huge, File.ReadAllText(Assert.Single(KeptAside())));
+        store.SetInt("ErrorCount", 1);
+        Assert.True(store.Save());
+
+        // A second bad file in the same millisecond goes beside the first, not over it.
+        File.WriteAllText(PrefsPath, "damaged");
+        Assert.Equal(0, new PreferenceStore(PrefsPath).GetInt("ErrorCount"));
+        Assert.Equal(2, KeptAside().Length);
+        Assert.Contains(huge, KeptAside().Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByAnUnfinishedSaveIsRemovedAndTheFileKept()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("ErrorCount", 2);
+        Assert.True(store.Save());
+        File.WriteAllText(PrefsPath + ".tmp", "{\"int\": {\"Err");
+
+        Assert.Equal(2, new PreferenceStore(PrefsPath).GetInt("ErrorCount"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Single(m_Log);
     }
 
     [Fact]
@@ -88,7 +125,7 @@ public class PreferencesTests : IDisposable
         Assert.Equal("none", store.GetString("Number", "none"));
         Assert.Equal(-1, store.GetInt("Name", -1)); // a text read as a number
         Assert.Single(m_Log);
-        Assert.False(File.Exists(PrefsPath + ".bad"));
+        Assert.Empty(KeptAside());
     }
 
     [Fact]

@@ -163,6 +163,21 @@ public sealed class BinarySaveStoreTests : IDisposable
         Assert.False(File.Exists(m_Directory.File("UserData.tmp")));
     }
 
+    [Fact]
+    public void EachSaveFlushesItsDirectoryAfterTheRenameWhereThePlatformOffersIt()
+    {
+        var store = Store();
+        var flushed = new List<string>();
+        store.DirectoryFlushed += flushed.Add;
+
+        store.BinarySave("UserData", new Rich { Name = "first" });
+        store.BinarySave("UserData", new Rich { Name = "second" });
+
+        var directory = Path.GetFullPath(m_Directory.Path).TrimEnd(Path.DirectorySeparatorChar);
+        Assert.Equal(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() ? [directory, directory] : [], flushed);
+        Assert.Empty(m_Log.Warnings);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -206,6 +221,39 @@ public sealed class BinarySaveStoreTests : IDisposable
         Store().BinarySave("deep/er/UserData", new Other { Value = 7 });
 
         Assert.Equal(7, Store().BinaryLoad<Other>("deep/er/UserData", null)!.Value);
+    }
+
+    [Theory]
+    [InlineData("a save", null)]
+    [InlineData("an older main version", "本地存档太老，需要重新构建")]
+    [InlineData("another root class", "存档内容不是Rich")]
+    [InlineData("damaged", "存档损坏: ")]
+    public void SaveFileBytesAreCheckedWithTheLoadsReaderTouchingNoFile(string kind, string? problemStart)
+    {
+        Store().BinarySave("UserData", new Rich());
+        var good = File.ReadAllBytes(m_Directory.File("UserData"));
+        var bytes = kind switch
+        {
+            "a save" => good,
+            "an older main version" => good,
+            "another root class" => SaveFile(new SaveSerializer(Table).SerializeToArray(new Other())),
+            _ => good[..(good.Length - 40)],
+        };
+        var store = Store(mainVersion: kind == "an older main version" ? 1 : 0);
+
+        var loaded = store.ReadFileBytes<Rich>(bytes, out var problem);
+
+        Assert.Equal(problemStart is null, loaded is not null);
+        if (problemStart is null)
+        {
+            Assert.Null(problem);
+        }
+        else
+        {
+            Assert.StartsWith(problemStart, problem);
+        }
+        Assert.Equal(["UserData"], Directory.GetFiles(m_Directory.Path).Select(Path.GetFileName));
+        Assert.Equal(good, File.ReadAllBytes(m_Directory.File("UserData")));
     }
 
     /// <summary>A file with this build's header around a payload.</summary>

@@ -3,11 +3,17 @@ using QuorvelFramework.Runtime;
 
 namespace Persistence.Tests;
 
+[Collection(LoggingCollection.Name)]
 public sealed class GZipAndCipherTests : IDisposable
 {
     private readonly TempDirectory m_Directory = new();
+    private readonly LogCapture m_Log = new();
 
-    public void Dispose() => m_Directory.Dispose();
+    public void Dispose()
+    {
+        m_Log.Dispose();
+        m_Directory.Dispose();
+    }
 
     [Theory]
     [InlineData(new byte[] { 0x1F }, false)]
@@ -71,6 +77,54 @@ public sealed class GZipAndCipherTests : IDisposable
         Assert.False(File.Exists(Path.Combine(target, "a.txt")));
         Assert.False(File.Exists(m_Directory.File("target/escaped.txt")));
         Assert.False(File.Exists(m_Directory.File("escaped.txt")));
+    }
+
+    [Fact]
+    public void ArchivingFollowsNoLinkAndLeavesEachOutWithOneLine()
+    {
+        var outside = Directory.CreateDirectory(m_Directory.File("outside")).FullName;
+        File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
+        var source = Directory.CreateDirectory(m_Directory.File("source")).FullName;
+        File.WriteAllText(Path.Combine(source, "Log.txt"), "log");
+        Directory.CreateSymbolicLink(Path.Combine(source, "system"), outside);
+        Directory.CreateSymbolicLink(Path.Combine(source, "loop"), source);
+        File.CreateSymbolicLink(Path.Combine(source, "passwd"), Path.Combine(outside, "secret.txt"));
+        var archive = m_Directory.File("archive.gz");
+
+        GZipUtil.Compress(source, archive);
+        var target = m_Directory.File("target");
+        GZipUtil.DeCompress(archive, target);
+
+        Assert.Equal(["Log.txt"], Directory.GetFileSystemEntries(target).Select(Path.GetFileName));
+        Assert.Equal(3, m_Log.Warnings.Count);
+    }
+
+    [Theory]
+    [InlineData("a directory link")]
+    [InlineData("a file link")]
+    public void RestoringNeverWritesThroughALinkInTheTarget(string kind)
+    {
+        var source = Directory.CreateDirectory(m_Directory.File("source")).FullName;
+        Directory.CreateDirectory(Path.Combine(source, "Save"));
+        File.WriteAllText(Path.Combine(source, "Save", "Log.txt"), "from the archive");
+        var archive = m_Directory.File("archive.gz");
+        GZipUtil.Compress(source, archive);
+        var outside = Directory.CreateDirectory(m_Directory.File("outside")).FullName;
+        var victim = Path.Combine(outside, "Log.txt");
+        File.WriteAllText(victim, "untouched");
+        var target = Directory.CreateDirectory(m_Directory.File("target")).FullName;
+        if (kind == "a directory link")
+        {
+            Directory.CreateSymbolicLink(Path.Combine(target, "Save"), outside);
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(target, "Save"));
+            File.CreateSymbolicLink(Path.Combine(target, "Save", "Log.txt"), victim);
+        }
+
+        Assert.Throws<InvalidDataException>(() => GZipUtil.DeCompress(archive, target));
+        Assert.Equal("untouched", File.ReadAllText(victim));
     }
 
     [Theory]

@@ -127,6 +127,88 @@ public sealed class HostileInputTests : IDisposable
         Assert.Empty(m_Log.Errors);
     }
 
+    /// <summary>Streams that loaded with dictionary entries silently gone.</summary>
+    private static byte[] LostEntries(string kind)
+    {
+        // Sample's two dictionaries with entries hold one pair each.
+        var payload = new SaveSerializer(Table).SerializeToArray(new Sample());
+        if (kind == "a size but no pairs member")
+        {
+            var at = payload.AsSpan().IndexOf("KeyValuePairs"u8);
+            "KeyValuePairz"u8.CopyTo(payload.AsSpan(at));
+        }
+        else
+        {
+            // The pair array cut to no pairs: its pair is left as a record nothing reaches.
+            BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(FindArrayHeader(payload, 1) + 10), 0);
+        }
+        return payload;
+    }
+
+    [Theory]
+    [InlineData("a size but no pairs member")]
+    [InlineData("a pair array cut short")]
+    public void DictionaryThatLostEntriesIsDamageAndTheFileIsKeptAside(string kind)
+    {
+        var file = BinarySaveStoreTests.SaveFile(LostEntries(kind));
+        File.WriteAllBytes(m_Directory.File("UserData"), file);
+
+        Assert.Null(new BinarySaveStore(m_Directory.Path, Table).BinaryLoad<Sample>("UserData", null));
+
+        Assert.Single(m_Log.Errors);
+        Assert.Equal(file, File.ReadAllBytes(Assert.Single(Directory.GetFiles(m_Directory.Path, "UserData.bad-*"))));
+    }
+
+    [Fact]
+    public void RootOfAnotherClassIsTurnedDownBeforeTheRestIsDecoded()
+    {
+        var payload = new SaveSerializer(Table).SerializeToArray(new Other());
+        // What follows the root record is not looked at: here it could not be decoded at all.
+        payload[^1] = 0xEE;
+        File.WriteAllBytes(m_Directory.File("UserData"), BinarySaveStoreTests.SaveFile(payload));
+
+        Assert.Null(new BinarySaveStore(m_Directory.Path, Table).BinaryLoad<Rich>("UserData", null));
+
+        Assert.Empty(m_Log.Errors);
+    }
+
+    /// <summary>Well-formed graphs far beyond anything a player's save holds.</summary>
+    private static Rich Oversized(string kind)
+    {
+        var rich = new Rich();
+        switch (kind)
+        {
+            case "inflating past the bound":
+                rich.Ints = new int[1_200_000];
+                break;
+            case "a text longer than any save holds":
+                rich.Name = new string('画', 5000);
+                break;
+            default: // "more records than a save holds"
+                rich.Words = [.. Enumerable.Range(0, 100_000).Select(i => "w" + i)];
+                rich.Texts = [.. Enumerable.Range(0, 100_000).Select(i => "t" + i)];
+                rich.Numbers = [.. Enumerable.Range(0, 100_000)];
+                rich.Canvases = [.. Enumerable.Range(0, 20_000).Select(_ => new Canvas())];
+                break;
+        }
+        return rich;
+    }
+
+    [Theory]
+    [InlineData("inflating past the bound")]
+    [InlineData("a text longer than any save holds")]
+    [InlineData("more records than a save holds")]
+    public void GraphsBeyondWhatASaveHoldsAreDamage(string kind)
+    {
+        var store = new BinarySaveStore(m_Directory.Path, Table);
+        store.BinarySave("UserData", Oversized(kind));
+
+        Assert.Null(store.BinaryLoad<Rich>("UserData", null));
+
+        Assert.Single(m_Log.Errors);
+        Assert.Single(Directory.GetFiles(m_Directory.Path, "UserData.bad-*"));
+    }
+
     /// <summary>Offset of a single-dimension BinaryArray record of the given length.</summary>
     private static int FindArrayHeader(byte[] payload, int length)
     {

@@ -21,7 +21,7 @@ public sealed class Material
     private float m_BuiltWidth;
     private float m_BuiltHeight;
 
-    private SKImage? m_Raster;
+    private Sprite? m_Raster;
     private int m_RasterVersion = -1;
     private Sprite? m_RasterSprite;
     private (int Width, int Height) m_RasterSize;
@@ -41,6 +41,7 @@ public sealed class Material
         Name = source.Name;
         ChildFilter = source.ChildFilter;
         RasterSize = source.RasterSize;
+        KeepScreenPicture = source.KeepScreenPicture;
         foreach (var kv in source.m_Floats) m_Floats[kv.Key] = kv.Value;
         foreach (var kv in source.m_Vectors) m_Vectors[kv.Key] = kv.Value;
     }
@@ -65,6 +66,17 @@ public sealed class Material
     /// pixel every frame. Null, or a size of zero, runs the shader per screen pixel.
     /// </summary>
     public Func<Material, Sprite?, (int Width, int Height)>? RasterSize { get; set; }
+
+    /// <summary>
+    /// For a rastered material: the small picture is also kept stretched to the pixels the image
+    /// covers on screen, so frames copy it instead of scaling it up again; it is made again only
+    /// when a property, the sprite or the image's size on screen changes. Off, every frame scales
+    /// the small picture.
+    /// </summary>
+    public bool KeepScreenPicture { get; set; } = true;
+
+    /// <summary>Counts property changes; an image drawn with the material is redrawn when it moves on.</summary>
+    internal int Version => m_Version;
 
     public bool HasProperty(string name) => Shader.HasUniform(name);
 
@@ -113,7 +125,7 @@ public sealed class Material
     }
 
     /// <summary>The shader's output as a small picture (see <see cref="RasterSize"/>); null when not rastered.</summary>
-    internal SKImage? GetRaster(Sprite? sprite)
+    internal Sprite? GetRaster(Sprite? sprite)
     {
         if (RasterSize == null) return null;
         var size = RasterSize(this, sprite);
@@ -121,14 +133,14 @@ public sealed class Material
         size = (Math.Min(size.Width, MaxRasterSide), Math.Min(size.Height, MaxRasterSide));
         if (m_Raster != null && m_RasterVersion == m_Version && ReferenceEquals(m_RasterSprite, sprite) && m_RasterSize == size)
             return m_Raster;
-        m_Raster?.Dispose();
+        m_Raster?.Texture.Dispose();
         m_Raster = null;
         using var shader = Build(sprite, size.Width, size.Height);
         if (shader == null) return null;
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (surface == null) return null;
         using (var paint = new SKPaint { Shader = shader }) surface.Canvas.DrawRect(0, 0, size.Width, size.Height, paint);
-        m_Raster = surface.Snapshot();
+        m_Raster = Sprite.Create(surface.Snapshot(), Name);
         m_RasterVersion = m_Version;
         m_RasterSprite = sprite;
         m_RasterSize = size;

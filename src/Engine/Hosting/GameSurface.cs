@@ -11,9 +11,15 @@ namespace Engine.Hosting;
 public class GameSurface : IGameSurface, IDisposable
 {
     private readonly SceneRenderer m_Renderer = new();
+    private readonly SKRegion m_Changes = new();
     private float m_Scale = 1f;
     private float m_OffsetX;
     private float m_OffsetY;
+    private bool m_Placed;
+    private (int Width, int Height) m_TrackedSize;
+    private bool m_WholeFrameDue = true;
+    private Color m_LetterboxColor = new(0.08f, 0.07f, 0.06f);
+    private Color m_BackgroundColor = Color.Black;
 
     public GameSurface()
     {
@@ -24,10 +30,26 @@ public class GameSurface : IGameSurface, IDisposable
     public EventSystem EventSystem { get; }
 
     /// <summary>The bars around the canvas when the window's shape differs from portrait 9:16.</summary>
-    public Color LetterboxColor { get; set; } = new(0.08f, 0.07f, 0.06f);
+    public Color LetterboxColor
+    {
+        get => m_LetterboxColor;
+        set
+        {
+            m_LetterboxColor = value;
+            InvalidateFrame();
+        }
+    }
 
     /// <summary>What shows where no widget draws.</summary>
-    public Color BackgroundColor { get; set; } = Color.Black;
+    public Color BackgroundColor
+    {
+        get => m_BackgroundColor;
+        set
+        {
+            m_BackgroundColor = value;
+            InvalidateFrame();
+        }
+    }
 
     /// <summary>
     /// The player asked to leave (the window's close button). The game saves and then calls
@@ -78,19 +100,73 @@ public class GameSurface : IGameSurface, IDisposable
     public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
     {
         canvas.Clear(LetterboxColor.ToSKColor());
-        if (pixelWidth <= 0 || pixelHeight <= 0) return;
-        m_Scale = Math.Min((float)pixelWidth / LogicalWidth, (float)pixelHeight / LogicalHeight);
-        if (m_Scale <= 0f || float.IsNaN(m_Scale)) return;
+        if (!Place(pixelWidth, pixelHeight)) return;
+        LayoutSystem.Run(Scene.Current);
+        Draw(canvas, canvas.TotalMatrix);
+    }
+
+    public bool FindChanges(int pixelWidth, int pixelHeight)
+    {
+        m_Changes.SetEmpty();
+        var whole = m_WholeFrameDue || m_TrackedSize != (pixelWidth, pixelHeight);
+        m_TrackedSize = (pixelWidth, pixelHeight);
+        m_WholeFrameDue = false;
+        if (!Place(pixelWidth, pixelHeight))
+        {
+            // Nothing of the game fits; the letterbox colour is all there is to draw.
+            if (whole) m_Changes.SetRect(new SKRectI(0, 0, Math.Max(0, pixelWidth), Math.Max(0, pixelHeight)));
+            m_Renderer.ForgetLastFrame();
+            return whole && !m_Changes.IsEmpty;
+        }
+        LayoutSystem.Run(Scene.Current);
+        var everything = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        if (whole)
+        {
+            m_Renderer.ForgetLastFrame();
+            m_Changes.SetRect(everything);
+        }
+        m_Renderer.FindChanges(Scene.Current, ScreenToDeviceMatrix(SKMatrix.Identity), SKRectI.Ceiling(CanvasArea, outwards: true), m_Changes);
+        return !m_Changes.IsEmpty;
+    }
+
+    public SKRectI ChangedArea => m_Changes.Bounds;
+
+    public void RenderChanges(SKCanvas canvas, bool wholeFrame)
+    {
+        canvas.Save();
+        if (!wholeFrame) canvas.ClipRegion(m_Changes);
+        canvas.Clear(LetterboxColor.ToSKColor());
+        if (m_Placed) Draw(canvas, SKMatrix.Identity);
+        canvas.Restore();
+    }
+
+    public void InvalidateFrame() => m_WholeFrameDue = true;
+
+    /// <summary>Fits the logical canvas into the pixel size; false when nothing of it would show.</summary>
+    private bool Place(int pixelWidth, int pixelHeight)
+    {
+        m_Placed = false;
+        if (pixelWidth <= 0 || pixelHeight <= 0) return false;
+        var scale = Math.Min((float)pixelWidth / LogicalWidth, (float)pixelHeight / LogicalHeight);
+        if (scale <= 0f || float.IsNaN(scale)) return false;
+        m_Scale = scale;
         m_OffsetX = (pixelWidth - LogicalWidth * m_Scale) / 2f;
         m_OffsetY = (pixelHeight - LogicalHeight * m_Scale) / 2f;
+        m_Placed = true;
+        return true;
+    }
 
-        LayoutSystem.Run(Scene.Current);
+    private SKRect CanvasArea => new(m_OffsetX, m_OffsetY, m_OffsetX + LogicalWidth * m_Scale, m_OffsetY + LogicalHeight * m_Scale);
+
+    private SKMatrix ScreenToDeviceMatrix(SKMatrix canvasMatrix) =>
+        SKMatrix.Concat(canvasMatrix, SceneRenderer.ScreenToDevice(m_OffsetX, m_OffsetY, m_Scale));
+
+    private void Draw(SKCanvas canvas, SKMatrix canvasMatrix)
+    {
         canvas.Save();
-        var area = new SKRect(m_OffsetX, m_OffsetY, m_OffsetX + LogicalWidth * m_Scale, m_OffsetY + LogicalHeight * m_Scale);
-        canvas.ClipRect(area);
+        canvas.ClipRect(CanvasArea);
         canvas.DrawColor(BackgroundColor.ToSKColor());
-        var screenToDevice = SKMatrix.Concat(canvas.TotalMatrix, SceneRenderer.ScreenToDevice(m_OffsetX, m_OffsetY, m_Scale));
-        m_Renderer.Render(canvas, Scene.Current, screenToDevice);
+        m_Renderer.Render(canvas, Scene.Current, ScreenToDeviceMatrix(canvasMatrix));
         canvas.Restore();
     }
 

@@ -28,8 +28,31 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of virtual time have passed.</summary>
     public void StepSeconds(double seconds) => Step(Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds)));
 
-    /// <summary>Draws the current frame at the logical size; the picture stays valid until the next render.</summary>
+    /// <summary>
+    /// Draws the current frame at the logical size as the window does: only what changed since
+    /// the last render is drawn again over the kept last frame. The picture stays valid until the
+    /// next render.
+    /// </summary>
     public SKImage Render()
+    {
+        var surface = EnsureSurface();
+        if (Surface.FindChanges(Surface.LogicalWidth, Surface.LogicalHeight))
+            Surface.RenderChanges(surface.Canvas, wholeFrame: false);
+        surface.Canvas.Flush();
+        return surface.Snapshot();
+    }
+
+    /// <summary>Draws the whole current frame afresh, whatever the last render left (the old way, for comparisons).</summary>
+    public SKImage RenderWhole()
+    {
+        var surface = EnsureSurface();
+        Surface.Render(surface.Canvas, Surface.LogicalWidth, Surface.LogicalHeight);
+        Surface.InvalidateFrame();
+        surface.Canvas.Flush();
+        return surface.Snapshot();
+    }
+
+    private SKSurface EnsureSurface()
     {
         var width = Surface.LogicalWidth;
         var height = Surface.LogicalHeight;
@@ -39,9 +62,7 @@ public sealed class HeadlessHost : IDisposable
             // The platform's pixel order, as the desktop window draws in: pictures kept at screen size copy without swizzling.
             m_Surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         }
-        Surface.Render(m_Surface.Canvas, width, height);
-        m_Surface.Canvas.Flush();
-        return m_Surface.Snapshot();
+        return m_Surface;
     }
 
     /// <summary>Renders the current frame into a bitmap for reading pixels (y down, pixel = canvas unit).</summary>

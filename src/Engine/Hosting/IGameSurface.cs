@@ -22,6 +22,27 @@ public interface IGameSurface
     /// <summary>Draws the current frame, letterboxed into a drawable of the given pixel size; every pixel is painted opaque.</summary>
     void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
 
+    /// <summary>
+    /// Compares the frame with the last one drawn by <see cref="RenderChanges"/>: true when
+    /// anything visible changed (a widget, a text, a material, a node shown, hidden or moved, a
+    /// group's alpha), when the pixel size differs, and after <see cref="InvalidateFrame"/>. The
+    /// changed pixels are in <see cref="ChangedArea"/>. Nothing changed: draw and present nothing.
+    /// </summary>
+    bool FindChanges(int pixelWidth, int pixelHeight);
+
+    /// <summary>The bounds of what <see cref="FindChanges"/> found changed, in pixels.</summary>
+    SKRectI ChangedArea { get; }
+
+    /// <summary>
+    /// Draws what <see cref="FindChanges"/> found, onto a canvas (no transform) that still holds the
+    /// last frame drawn: only the changed pixels, or with <paramref name="wholeFrame"/> every pixel
+    /// (a canvas whose pixels are not kept, such as a swapped back buffer).
+    /// </summary>
+    void RenderChanges(SKCanvas canvas, bool wholeFrame);
+
+    /// <summary>The next frame is drawn whole: what the window shows can no longer be trusted (uncovered, restored, rescaled, a failed present).</summary>
+    void InvalidateFrame();
+
     void PointerDown(float pixelX, float pixelY);
     void PointerMove(float pixelX, float pixelY);
     void PointerUp(float pixelX, float pixelY);

@@ -7,15 +7,22 @@ namespace Engine.Preferences;
 /// <summary>
 /// The player's preferences: integers, floats and texts under text keys, kept in memory and
 /// written to one JSON file by <see cref="Save"/>. The file is replaced atomically (a temporary
-/// file beside it, flushed, then renamed over it), so a crash mid-write leaves the old file. A
-/// damaged file is kept aside as "&lt;name&gt;.bad" and the store starts from the defaults; a value of
-/// the wrong kind (or a float that is not a number) reads as the default.
+/// file beside it, flushed, then renamed over it), so a crash mid-write leaves the old file; a
+/// temporary file such a crash left is removed at the next load. A damaged file, or one far larger
+/// than any preferences (it is not read), is kept aside as "&lt;name&gt;.bad-&lt;time&gt;", never over an
+/// earlier one, and the store starts from the defaults; a value of the wrong kind (or a float that
+/// is not a number) reads as the default.
 /// </summary>
 public sealed class PreferenceStore
 {
     private const string IntSection = "int";
     private const string FloatSection = "float";
     private const string StringSection = "string";
+
+    /// <summary>A few dozen settings take a few kilobytes; a file beyond this is not preferences.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, object> m_Values = new(StringComparer.Ordinal);
     private readonly object m_Lock = new();
@@ -135,10 +142,17 @@ public sealed class PreferenceStore
     {
         if (m_Loaded) return;
         m_Loaded = true;
+        RemoveLeftoverTemporary();
         if (!File.Exists(FilePath)) return;
         string text;
         try
         {
+            var size = new FileInfo(FilePath).Length;
+            if (size > MaxFileBytes)
+            {
+                KeepAside($"is {size} bytes, far more than preferences take");
+                return;
+            }
             text = File.ReadAllText(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -149,19 +163,43 @@ public sealed class PreferenceStore
         if (!TryParse(text, out var skipped))
         {
             m_Values.Clear();
-            var aside = FilePath + ".bad";
-            Debug.LogError($"preferences file '{FilePath}' is damaged; using defaults and keeping it as '{aside}'");
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"damaged preferences could not be moved aside: {e.Message}");
-            }
+            KeepAside("is damaged");
             return;
         }
         if (skipped > 0) Debug.LogWarning($"preferences file '{FilePath}': {skipped} value(s) of the wrong kind ignored");
+    }
+
+    /// <summary>Moves the file out of the way of the next save under a name of its own, so that nothing ever writes over it.</summary>
+    private void KeepAside(string why)
+    {
+        var stem = FilePath + ".bad-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var aside = stem;
+        for (var n = 2; File.Exists(aside); n++) aside = stem + "-" + n;
+        try
+        {
+            File.Move(FilePath, aside);
+            Debug.LogError($"preferences file '{FilePath}' {why}; using defaults and keeping it as '{aside}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"preferences file '{FilePath}' {why}; using defaults, and it could not be moved aside: {e.Message}");
+        }
+    }
+
+    /// <summary>A temporary file is only left by a save that never reached its rename: the file itself is the last complete one.</summary>
+    private void RemoveLeftoverTemporary()
+    {
+        var temporary = FilePath + TemporarySuffix;
+        try
+        {
+            if (!File.Exists(temporary)) return;
+            File.Delete(temporary);
+            Debug.LogWarning($"removed '{temporary}', left by a save that did not finish");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"could not remove '{temporary}': {e.Message}");
+        }
     }
 
     private bool TryParse(string text, out int skipped)
@@ -240,7 +278,7 @@ public sealed class PreferenceStore
     {
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp";
+        var temporary = path + TemporarySuffix;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
         {

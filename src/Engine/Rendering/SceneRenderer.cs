@@ -12,6 +12,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly DrawResources m_Resources = new();
     private readonly List<GameObject> m_Roots = new();
+    private readonly DamageTracker m_Damage = new();
     private SKMatrix m_ScreenToDevice;
 
     /// <summary>
@@ -28,6 +29,20 @@ public sealed class SceneRenderer : IDisposable
         canvas.SetMatrix(baseMatrix);
         m_Roots.Clear();
     }
+
+    /// <summary>
+    /// Adds to <paramref name="damage"/> the device pixels of <paramref name="area"/> whose drawing
+    /// changed since the last call (every graphic's on the first call and after <see cref="ForgetLastFrame"/>).
+    /// </summary>
+    public void FindChanges(Scene scene, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
+    {
+        SortedRoots(scene, m_Roots);
+        m_Damage.Find(scene, m_Roots, screenToDevice, area, damage);
+        m_Roots.Clear();
+    }
+
+    /// <summary>The next <see cref="FindChanges"/> takes the whole screen as changed.</summary>
+    public void ForgetLastFrame() => m_Damage.Forget();
 
     /// <summary>Maps the logical screen (y up, <see cref="Screen"/> units) into a pixel area.</summary>
     public static SKMatrix ScreenToDevice(float offsetX, float offsetY, float scale) =>

@@ -1,6 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>Something attached to a <see cref="GameObject"/>.</summary>
+/// <remarks>
+/// Copying a node (<see cref="GameObject.Instantiate(GameObject, RectTransform?)"/>) walks every
+/// component's fields and adding one by type calls its constructor, so a trimmed build keeps both.
+/// </remarks>
+[DynamicallyAccessedMembers(GameObject.ClonedMembers)]
 public abstract class Component
 {
     private GameObject? m_GameObject;

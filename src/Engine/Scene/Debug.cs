@@ -15,6 +15,14 @@ public static class Debug
 {
     private static readonly List<Action<LogLevel, string>> s_Sinks = new();
     private static readonly object s_Lock = new();
+    private static volatile bool s_Enabled = true;
+
+    /// <summary>The engine's log output as a whole: off, no line of any level reaches a sink or standard error.</summary>
+    public static bool Enabled
+    {
+        get => s_Enabled;
+        set => s_Enabled = value;
+    }
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
@@ -32,6 +40,7 @@ public static class Debug
 
     private static void Write(LogLevel level, string message)
     {
+        if (!s_Enabled) return;
         Action<LogLevel, string>[] sinks;
         lock (s_Lock) sinks = s_Sinks.ToArray();
         if (sinks.Length == 0)

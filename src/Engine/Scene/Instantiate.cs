@@ -1,10 +1,16 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
 
 public sealed partial class GameObject
 {
+    /// <summary>What the copy of a component reads of its class: every field, and the constructor for a fresh one.</summary>
+    internal const DynamicallyAccessedMemberTypes ClonedMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFieldsWithInherited |
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor;
+
     private static readonly Dictionary<Type, FieldInfo[]> s_FieldsByType = new();
 
     /// <summary>
@@ -66,6 +72,7 @@ public sealed partial class GameObject
 
     private static void FixReferences(Component copy, Dictionary<object, object> map)
     {
+        Component? fresh = null;
         foreach (var field in FieldsOf(copy.GetType()))
         {
             var value = field.GetValue(copy);
@@ -78,14 +85,19 @@ public sealed partial class GameObject
             }
             else if (value is IDisposable)
                 field.SetValue(copy, null);
-            else if (value is ICopiedEmpty)
-                field.SetValue(copy, Activator.CreateInstance(value.GetType()));
-            else if (value is IEnumerable and not string && !type.IsArray && type.GetConstructor(Type.EmptyTypes) != null)
-                field.SetValue(copy, Activator.CreateInstance(value.GetType()));
+            else if (value is ICopiedEmpty listeners)
+                field.SetValue(copy, listeners.CreateEmpty());
+            else if (value is IEnumerable and not string && !type.IsArray && !type.IsInterface && !type.IsAbstract)
+            {
+                // The collection the class itself starts with: a fresh component's, made by its
+                // constructor, so no collection type needs its constructor found by reflection.
+                fresh ??= (Component)Activator.CreateInstance(copy.GetType())!;
+                field.SetValue(copy, field.GetValue(fresh));
+            }
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ClonedMembers)] Type type)
     {
         lock (s_FieldsByType)
         {

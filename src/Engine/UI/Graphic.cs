@@ -10,24 +10,46 @@ namespace Engine;
 public abstract class Graphic : MonoBehaviour, ILayoutElement
 {
     private Color m_Color = Color.White;
+    private Color m_StateTint = Color.White;
 
     public Color Color
     {
         get => m_Color;
-        set => m_Color = value;
+        set => SetDirty(ref m_Color, value);
     }
 
     /// <summary>The colour's alpha alone (what alpha fades tween).</summary>
     public float Alpha
     {
         get => m_Color.A;
-        set => m_Color = m_Color with { A = value };
+        set => SetDirty(ref m_Color, m_Color with { A = value });
     }
 
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Tint a selectable puts on its target graphic (pressed, disabled), on top of <see cref="Color"/>.</summary>
-    internal Color StateTint { get; set; } = Color.White;
+    internal Color StateTint
+    {
+        get => m_StateTint;
+        set => SetDirty(ref m_StateTint, value);
+    }
+
+    /// <summary>
+    /// Counts changes of what the graphic draws (besides its place, size and the groups' alpha,
+    /// which the renderer sees for itself), so the renderer redraws it only when it changed.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    /// <summary>What it draws changed: redraw it in the next frame.</summary>
+    protected internal void SetDirty() => Version++;
+
+    /// <summary>Sets a property that changes the look, marking the graphic dirty when the value is new.</summary>
+    protected void SetDirty<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetDirty();
+    }
 
     public RectTransform RectTransform => Transform;
 
@@ -39,6 +61,19 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     /// rect and y points down, in canvas units; <paramref name="alpha"/> is the canvas groups' alpha.
     /// </summary>
     protected internal abstract void Draw(SKCanvas canvas, float width, float height, float alpha, DrawResources resources);
+
+    /// <summary>
+    /// Where the graphic may draw, in the coordinates <see cref="Draw"/> gets (its rect by
+    /// default); the renderer redraws this area when the graphic changes.
+    /// </summary>
+    protected internal virtual SKRect DrawBounds(float width, float height) => new(0, 0, width, height);
+
+    /// <summary>
+    /// True while the graphic draws an anti-aliased shape whose edges come out a shade different
+    /// when the screen's clip cuts through it (Skia clips the outline itself): a redraw must then
+    /// take it whole.
+    /// </summary>
+    protected internal virtual bool RedrawsOnlyWhole => false;
 
     /// <summary>True when a point in the node's local space hits this graphic.</summary>
     public virtual bool Raycast(Vector2 localPoint) => Transform.Rect.Contains(localPoint);

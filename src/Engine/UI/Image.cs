@@ -40,21 +40,35 @@ public sealed class Image : Graphic
     private float m_RadialHeight;
     private float m_FillAmount = 1f;
     private PixelSizedSprite? m_PixelSized;
+    private Sprite? m_Sprite;
+    private Material? m_Material;
+    private ImageType m_Type = ImageType.Simple;
+    private bool m_PreserveAspect;
+    private FillMethod m_FillMethod = FillMethod.Horizontal;
+    private FillOrigin m_FillOrigin = FillOrigin.Start;
+    private bool m_FillClockwise = true;
 
-    public Sprite? Sprite { get; set; }
-    public Material? Material { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public bool PreserveAspect { get; set; }
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Start;
-    public bool FillClockwise { get; set; } = true;
+    public Sprite? Sprite { get => m_Sprite; set => SetDirty(ref m_Sprite, value); }
+
+    /// <summary>A material's own property changes count as changes of the image too (the renderer follows its version).</summary>
+    public Material? Material { get => m_Material; set => SetDirty(ref m_Material, value); }
+
+    public ImageType Type { get => m_Type; set => SetDirty(ref m_Type, value); }
+    public bool PreserveAspect { get => m_PreserveAspect; set => SetDirty(ref m_PreserveAspect, value); }
+    public FillMethod FillMethod { get => m_FillMethod; set => SetDirty(ref m_FillMethod, value); }
+    public FillOrigin FillOrigin { get => m_FillOrigin; set => SetDirty(ref m_FillOrigin, value); }
+    public bool FillClockwise { get => m_FillClockwise; set => SetDirty(ref m_FillClockwise, value); }
 
     /// <summary>The part shown when <see cref="Type"/> is filled, 0 to 1.</summary>
     public float FillAmount
     {
         get => m_FillAmount;
-        set => m_FillAmount = Math.Clamp(value, 0f, 1f);
+        set => SetDirty(ref m_FillAmount, Math.Clamp(value, 0f, 1f));
     }
+
+    /// <summary>A radial fill is a wedge-shaped clip.</summary>
+    protected internal override bool RedrawsOnlyWhole =>
+        m_Type == ImageType.Filled && m_FillMethod == FillMethod.Radial360 && m_FillAmount is > 0f and < 1f;
 
     public override float PreferredWidth => Sprite?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Height ?? 0f;
@@ -96,8 +110,10 @@ public sealed class Image : Graphic
         {
             var sliced = Type == ImageType.Sliced && Sprite.HasBorder;
             var destination = sliced ? new SKRect(0, 0, width, height) : FitRect(Sprite, width, height);
-            if ((m_PixelSized ??= new PixelSizedSprite()).TryDraw(canvas, Sprite, sliced, color with { A = 1f }, destination, paint, TintFilter(color), resources.Sampling))
-                return;
+            var drawn = (m_PixelSized ??= new PixelSizedSprite()).TryDraw(canvas, Sprite, sliced, color with { A = 1f }, destination, paint,
+                TintFilter(color), resources.Sampling, atOnce: false, out var drawAgain);
+            if (drawAgain) SetDirty();
+            if (drawn) return;
         }
         paint.ColorFilter = TintFilter(color);
         switch (Type)
@@ -135,7 +151,11 @@ public sealed class Image : Graphic
         {
             var paint = resources.Image;
             paint.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
-            canvas.DrawImage(raster, new SKRect(0, 0, width, height), s_HardEdges, paint);
+            var whole = new SKRect(0, 0, width, height);
+            if (Material.KeepScreenPicture
+                && (m_PixelSized ??= new PixelSizedSprite()).TryDraw(canvas, raster, false, Color.White, whole, paint, null, s_HardEdges, atOnce: true, out _))
+                return;
+            canvas.DrawImage(raster.Texture, whole, s_HardEdges, paint);
             return;
         }
         var shader = Material.GetShader(Sprite, width, height);
@@ -194,6 +214,8 @@ public sealed class Image : Graphic
         if (FillMethod == FillMethod.Radial360 && amount < 1f)
         {
             canvas.Save();
+            // The wedge reaches past the rect; cut at the rect, its outline is the same whatever else the screen clips.
+            canvas.ClipRect(new SKRect(0, 0, width, height));
             canvas.ClipPath(RadialPath(width, height, amount), SKClipOperation.Intersect, true);
             DrawWhole(canvas, width, height, sprite, paint, sampling);
             canvas.Restore();

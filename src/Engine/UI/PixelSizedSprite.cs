@@ -6,8 +6,12 @@ namespace Engine;
 /// One image's sprite as it lands on the screen: stretched, sliced and tinted once into a picture
 /// of the pixel size it covers there, then copied at whole-pixel positions each frame. Resampling a
 /// scaled sprite for every covered pixel of every frame is most of what a frame costs on the CPU;
-/// a copy is several times cheaper. The picture is made on the second frame in a row with the same
-/// look, so a size that changes every frame (a tween) keeps drawing directly until it settles.
+/// a copy is several times cheaper. A sprite's picture is made in the frame after the one that
+/// first showed its look, so a size that changes every frame (a tween) keeps drawing directly
+/// until it settles; the frame that shows a new look marks the image dirty so that the settled
+/// frame is drawn again from the picture. Which way a look is drawn depends only on the look and
+/// the frame, never on how often the screen was drawn, so a redrawn part of the screen always
+/// matches what is already there.
 /// </summary>
 internal sealed class PixelSizedSprite : IDisposable
 {
@@ -17,6 +21,7 @@ internal sealed class PixelSizedSprite : IDisposable
     private SKImage? m_Picture;
     private Look m_PictureLook;
     private Look m_LastLook;
+    private int m_LastLookFrame;
 
     /// <summary>What the kept picture depends on besides where it is drawn.</summary>
     internal readonly record struct Look(Sprite Sprite, bool Sliced, Color Tint, SKRect Destination, int PixelWidth, int PixelHeight);
@@ -24,11 +29,15 @@ internal sealed class PixelSizedSprite : IDisposable
     /// <summary>
     /// Draws the sprite over <paramref name="destination"/> (whole, or 9-sliced) through the kept
     /// picture when the canvas only scales and moves (no rotation, no mirroring); false when the
-    /// caller should draw it directly this frame. <paramref name="paint"/> carries the alpha.
+    /// caller should draw it directly this frame, with <paramref name="drawAgain"/> set when the
+    /// image is to be drawn again next frame from its picture. <paramref name="paint"/> carries
+    /// the alpha. With <paramref name="atOnce"/> the picture is made in the first frame (for
+    /// pictures that change in steps, never in a tween).
     /// </summary>
     public bool TryDraw(SKCanvas canvas, Sprite sprite, bool sliced, Color tint, SKRect destination, SKPaint paint,
-        SKColorFilter? tintFilter, SKSamplingOptions sampling)
+        SKColorFilter? tintFilter, SKSamplingOptions sampling, bool atOnce, out bool drawAgain)
     {
+        drawAgain = false;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0f || m.SkewY != 0f || m.ScaleX <= 0f || m.ScaleY <= 0f || m.Persp0 != 0f || m.Persp1 != 0f) return false;
         var device = m.MapRect(destination);
@@ -40,10 +49,20 @@ internal sealed class PixelSizedSprite : IDisposable
         var look = new Look(sprite, sliced, tint, destination, width, height);
         if (m_Picture == null || m_PictureLook != look)
         {
-            if (m_LastLook != look)
+            if (!atOnce)
             {
-                m_LastLook = look;
-                return false;
+                if (m_LastLook != look)
+                {
+                    m_LastLook = look;
+                    m_LastLookFrame = Time.FrameCount;
+                    drawAgain = true;
+                    return false;
+                }
+                if (m_LastLookFrame == Time.FrameCount)
+                {
+                    drawAgain = true;
+                    return false;
+                }
             }
             if (!Build(look, paint, tintFilter, sampling)) return false;
         }
@@ -88,5 +107,6 @@ internal sealed class PixelSizedSprite : IDisposable
         m_Picture = null;
         m_PictureLook = default;
         m_LastLook = default;
+        m_LastLookFrame = 0;
     }
 }

@@ -19,6 +19,17 @@ public sealed class Text : Graphic
     private TextSettings m_MeasureSettings;
     private bool m_LayoutBestFit;
     private float m_BestFitSize;
+    private Font m_Font = Font.Default;
+    private int m_FontSize = 28;
+    private FontStyle m_FontStyle;
+    private float m_LineSpacing = 1f;
+    private bool m_SupportRichText = true;
+    private TextAnchor m_Alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode m_HorizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode m_VerticalOverflow = VerticalWrapMode.Overflow;
+    private bool m_BestFit;
+    private int m_MinSize = 10;
+    private int m_MaxSize = 40;
 
     public Text() => RaycastTarget = false;
 
@@ -26,22 +37,22 @@ public sealed class Text : Graphic
     public string Value
     {
         get => m_Value;
-        set => m_Value = value ?? string.Empty;
+        set => SetDirty(ref m_Value, value ?? string.Empty);
     }
 
-    public Font Font { get; set; } = Font.Default;
-    public int FontSize { get; set; } = 28;
-    public FontStyle FontStyle { get; set; }
-    public float LineSpacing { get; set; } = 1f;
-    public bool SupportRichText { get; set; } = true;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+    public Font Font { get => m_Font; set => SetDirty(ref m_Font, value); }
+    public int FontSize { get => m_FontSize; set => SetDirty(ref m_FontSize, value); }
+    public FontStyle FontStyle { get => m_FontStyle; set => SetDirty(ref m_FontStyle, value); }
+    public float LineSpacing { get => m_LineSpacing; set => SetDirty(ref m_LineSpacing, value); }
+    public bool SupportRichText { get => m_SupportRichText; set => SetDirty(ref m_SupportRichText, value); }
+    public TextAnchor Alignment { get => m_Alignment; set => SetDirty(ref m_Alignment, value); }
+    public HorizontalWrapMode HorizontalOverflow { get => m_HorizontalOverflow; set => SetDirty(ref m_HorizontalOverflow, value); }
+    public VerticalWrapMode VerticalOverflow { get => m_VerticalOverflow; set => SetDirty(ref m_VerticalOverflow, value); }
 
     /// <summary>Shrink the font (down to <see cref="ResizeTextMinSize"/>) until the text fits its rect.</summary>
-    public bool ResizeTextForBestFit { get; set; }
-    public int ResizeTextMinSize { get; set; } = 10;
-    public int ResizeTextMaxSize { get; set; } = 40;
+    public bool ResizeTextForBestFit { get => m_BestFit; set => SetDirty(ref m_BestFit, value); }
+    public int ResizeTextMinSize { get => m_MinSize; set => SetDirty(ref m_MinSize, value); }
+    public int ResizeTextMaxSize { get => m_MaxSize; set => SetDirty(ref m_MaxSize, value); }
 
     /// <summary>Width of the text on one line per paragraph (no wrapping).</summary>
     public override float PreferredWidth => Measure(float.PositiveInfinity).ContentWidth;
@@ -92,6 +103,16 @@ public sealed class Text : Graphic
             paint.Color = (c with { A = c.A * alpha }).ToSKColor();
             canvas.DrawText(blob, 0, 0, paint);
         }
+    }
+
+    /// <summary>The rect and the laid out lines, with room for glyphs that reach past their advance (italics, accents).</summary>
+    protected internal override SKRect DrawBounds(float width, float height)
+    {
+        var bounds = new SKRect(0, 0, width, height);
+        if (m_Value.Length == 0) return bounds;
+        bounds.Union(CurrentLayout(width, height).Bounds);
+        bounds.Inflate(FontSize * 0.5f, FontSize * 0.5f);
+        return bounds;
     }
 
     private TextSettings Settings(float size, float width, float height) => new(

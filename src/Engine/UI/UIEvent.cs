@@ -49,6 +49,8 @@ public sealed class UIEvent : ICopiedEmpty
             }
         }
     }
+
+    object ICopiedEmpty.CreateEmpty() => new UIEvent();
 }
 
 /// <summary>A list of listeners that receive a value (a toggle's state, a slider's value, a field's text).</summary>
@@ -96,4 +98,6 @@ public sealed class UIEvent<T> : ICopiedEmpty
             }
         }
     }
+
+    object ICopiedEmpty.CreateEmpty() => new UIEvent<T>();
 }

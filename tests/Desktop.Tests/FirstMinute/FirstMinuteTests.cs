@@ -61,7 +61,7 @@ public sealed class FirstMinuteTests : IDisposable
         {
             using DesktopHost host = DesktopHost.Open(surface, new DesktopOptions(null, null, null), out string error)
                 ?? throw new InvalidOperationException(error);
-            host.FramePresented += player.OnFramePresented;
+            host.FrameEnded += player.OnFrameEnded;
             host.Run();
         }
         finally

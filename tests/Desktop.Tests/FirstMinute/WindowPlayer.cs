@@ -48,7 +48,7 @@ internal sealed unsafe class WindowPlayer : IDisposable
     public void Note(string step) => Log.Add($"{_clock.Elapsed.TotalSeconds,6:F1} s  {step}");
 
     /// <summary>Runs the script up to its next wait; on its end (or failure) closes the window.</summary>
-    public void OnFramePresented()
+    public void OnFrameEnded()
     {
         if (_quitSent)
             return;

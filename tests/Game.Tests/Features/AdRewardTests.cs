@@ -57,8 +57,8 @@ public class AdRewardTests : IDisposable
     {
         var (user, _) = World();
         var pixel = FeatureWorld.Offer(1, AdvertisementStyle.Currency, CurrencyType.Pixel);
-        user.StatValueDic[StatType.DrawSpeed] = 12.5f;
-        user.StatValueDic[StatType.UpAllGetPixel] = 0.5f;
+        user.SetStatValue(StatType.DrawSpeed, 12.5f);
+        user.SetStatValue(StatType.UpAllGetPixel, 0.5f);
         var value = user.GetAdsOfferValue(pixel);
         Assert.Equal(1500, value);
         Assert.Equal(2250, user.GetAdsReward(new AdvertisementData(pixel, value, true)));

@@ -99,7 +99,7 @@ public class GalleryTests : IDisposable
     public void RewardSpeedStatisticScalesElapsedTime()
     {
         var (user, gallery) = Unlocked();
-        user.StatValueDic[StatType.GalleryGetRewardSpeed] = 0.5f;
+        user.SetStatValue(StatType.GalleryGetRewardSpeed, 0.5f);
         gallery.SetTime(T0.AddSeconds(80));
         Assert.Equal(2, gallery.RewardCount);
     }

@@ -150,7 +150,7 @@ public class MatchTests : IDisposable
     public void PaidRewardCarriesTheMatchRewardStatisticFloored()
     {
         var user = FeatureWorld.Create();
-        user.StatValueDic[StatType.ExtraAddMatchReward] = 0.25f;
+        user.SetStatValue(StatType.ExtraAddMatchReward, 0.25f);
         var paid = user.TakeMatchReward(new MatchResult(MatchRewardStyle.First, 1, 1001f, 300.5f));
         Assert.Equal((1251.0, 375), paid);
         Assert.Equal(1000 + 1251, user.GetCurrencyValue(CurrencyType.Money));

@@ -42,6 +42,7 @@ internal sealed class FrameworkScene : IDisposable
         // Destroying the nodes lets components drop what they hooked into (log sinks).
         foreach (var root in Scene.Current.Roots.ToArray()) GameObject.Destroy(root);
         Engine.Debug.RemoveSink(m_Sink);
+        Engine.Debug.Enabled = true;
         Brushwillow.BuildConfiguration.Use(m_Build);
     }
 }

@@ -44,10 +44,10 @@ public class GameRootTests : IDisposable
         public override void Launcher() => s_Launched.Add("second");
     }
 
-    private void Launch(Action<PreferenceStore>? saved = null)
+    private void Launch(Action<PreferenceStore>? saved = null, bool showLog = true)
     {
         saved?.Invoke(PlayerPrefs.Current);
-        m_Scene.UseBuild(new BuildConfiguration { MarketPlatform = MarketPlatform.TapTap, ShowLog = true });
+        m_Scene.UseBuild(new BuildConfiguration { MarketPlatform = MarketPlatform.TapTap, ShowLog = showLog });
         var services = new GameObject("Framework");
         services.AddComponent<FirstProbe>();
         services.AddComponent<SettingComponent>();
@@ -57,6 +57,18 @@ public class GameRootTests : IDisposable
         services.AddComponent<SecondProbe>();
         new GameObject("Game", services).AddComponent<QuorvelGame.Game>();
         m_Scene.Tick();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_build_switches_the_engine_log_on_or_off(bool showLog)
+    {
+        Launch(showLog: showLog);
+        Engine.Debug.LogError("engine log probe");
+
+        Assert.Equal(showLog, Engine.Debug.Enabled);
+        Assert.Equal(showLog ? 1 : 0, m_Scene.Count(LogLevel.Error, "engine log probe"));
     }
 
     [Fact]

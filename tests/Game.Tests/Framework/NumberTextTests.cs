@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brushwillow;
 
 namespace Game.Tests.Framework;
@@ -26,6 +27,44 @@ public class NumberTextTests
     public void Formats_numbers_as_the_player_reads_them(double value, string expected)
     {
         Assert.Equal(expected, Utility.Math.GetDoubleString(value));
+    }
+
+    /// <summary>The rule as written: the quotient's 15-significant-digit decimal form, rounded half away from zero.</summary>
+    private static string Expected(double value)
+    {
+        var index = 0;
+        while (value >= 1000)
+        {
+            value /= 1000;
+            index++;
+        }
+        var suffix = index switch { 1 => "K", 2 => "M", 3 => "B", 4 => "T", _ => "AA" };
+        if (value >= 100) return Math.Truncate(value).ToString(CultureInfo.InvariantCulture) + suffix;
+        var decimals = value >= 10 ? 1 : 2;
+        var exact = decimal.Parse(value.ToString("G15", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return decimal.Round(exact, decimals, MidpointRounding.AwayFromZero).ToString(decimals == 1 ? "F1" : "F2", CultureInfo.InvariantCulture) + suffix;
+    }
+
+    [Fact]
+    public void Suffixed_numbers_round_on_the_fifteen_digit_form_across_magnitudes_and_halves()
+    {
+        var random = new Random(11);
+        var values = new List<double>();
+        for (var i = 0; i < 20000; i++) values.Add(Math.Pow(10, 3 + random.NextDouble() * 12));
+        // Halves at the shown digit, which only the 15-digit form decides: 1.005 (stored just below), 2.675, 12.25, 99.95 ...
+        for (var hundredths = 100; hundredths < 10000; hundredths++)
+            foreach (var scale in new[] { 1e3, 1e6, 1e9, 1e12 })
+            {
+                values.Add((hundredths + 0.5) / 100 * scale);
+                values.Add(((hundredths + 0.5) / 100 + 1e-14) * scale);
+                values.Add(((hundredths + 0.5) / 100 - 1e-14) * scale);
+                values.Add((hundredths / 10.0 + 0.05) * scale);
+                // A half in the sixteenth digit: the 15-digit form decides between x.xx4999... and x.xx5.
+                values.Add(((hundredths + 0.5) / 100 - 5e-15) * scale);
+                values.Add((hundredths / 10.0 + 0.05 - 5e-14) * scale);
+            }
+        foreach (var value in values)
+            Assert.True(Expected(value) == Utility.Math.GetDoubleString(value), $"{value:R}: {Utility.Math.GetDoubleString(value)} where {Expected(value)} was due");
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class PaintingRuleTests
         Assert.Equal(100, u.ProficiencyForPaintingPrizeDic[1]);
         Assert.Equal(gain, u.ProficiencyForPaintingPrizeDic[102]);
 
-        u.StatValueDic[StatType.ExtraAddProficiency] = 200.7f;
+        u.SetStatValue(StatType.ExtraAddProficiency, 200.7f);
         u.AddArtDesignProficiency(1, 103, PaintingCompletionStyle.Small);
         Assert.InRange(u.ProficiencyForPaintingPrizeDic[103], 203, 204);
     }
@@ -108,7 +108,7 @@ public class PaintingRuleTests
         var u = ModelFixture.NewPlayer();
         u.FinishPaintingDic[Id] = new PaintingData { PaintingPrince = 300 };
         u.AddFinishPaintingStyleCount(Id);
-        u.StatValueDic[StatType.ExtraAddSell] = 50;
+        u.SetStatValue(StatType.ExtraAddSell, 50);
         u.SellPainting(Id);
         u.SellPainting(Id);
         Assert.Equal(1000 + 350, u.GetCurrencyValue(CurrencyType.Money));

@@ -102,7 +102,7 @@ public class ProductionTickTests
         u.SpeedUpBuffDic["Ads2"] = new Buff(2, 100);
         u.SpeedUpBuffDic["Talent5"] = new Buff(5, 0); // not running
         u.UnLockActiveSkillDic[1] = new SkillData { IsInUse = true, ActiveSkillStyle = ActiveSkillStyle.Speed, Value = 1.5f };
-        u.StatValueDic[StatType.SkillOneEffectUp] = 0.2f;
+        u.SetStatValue(StatType.SkillOneEffectUp, 0.2f);
         Assert.Equal(3.6f, ProductionTick.SpeedUpCheck(u, 1), 5);
     }
 

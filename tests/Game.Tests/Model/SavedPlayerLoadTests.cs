@@ -110,6 +110,26 @@ public sealed class SavedPlayerLoadTests : IDisposable
         Assert.Empty(KeptAside());
     }
 
+    [Fact]
+    public void Names_longer_than_their_dialogs_accept_are_cut_to_that_length_when_loaded()
+    {
+        var saved = SavedPlayer(money: 100);
+        saved.PlayerName.m_Value = string.Concat(Enumerable.Repeat("柳下画师", 1000));
+        saved.FinishPaintingDic["Abstract_Flowers_0_1"] = new PaintingData { Name = new string('画', 3000) };
+        saved.FinishPaintingDic["Abstract_Flowers_0_2"] = new PaintingData { Name = "晨光" };
+        m_Save.BinarySave("UserData", saved);
+        UserData.Dispose();
+
+        m_Center.LoadUserData();
+
+        var u = UserData.Instance;
+        Assert.Equal("柳下画师柳下画师柳下", u.PlayerName.Value);
+        Assert.Equal(new string('画', PaintingFinishDialogTemplate.NameLimit), u.FinishPaintingDic["Abstract_Flowers_0_1"].Name);
+        Assert.Equal("晨光", u.FinishPaintingDic["Abstract_Flowers_0_2"].Name);
+        Assert.Contains("存档名字过长, 已截短: PlayerName, PaintingData.Name", Lines(LogLevel.Warning));
+        Assert.Empty(KeptAside());
+    }
+
     /// <summary>Main files the game cannot start from, though some decode.</summary>
     private byte[] Unusable(string kind)
     {

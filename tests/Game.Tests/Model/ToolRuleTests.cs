@@ -86,7 +86,7 @@ public class ToolRuleTests
         var tool = ModelFixture.Data<UpgradeDatabase>().FindUpgradeConfig(1)!;
         Assert.Equal((2, 60f), ToolUpgradePrice.GetFinalCostForUpLevelType(u, 98, tool, UpLevelCountType.Ten));
         Assert.Equal((1, 0f), ToolUpgradePrice.GetFinalCostForUpLevelType(u, 100, tool, UpLevelCountType.One));
-        u.StatValueDic[StatType.ReduceToolUpgradeCost] = 0.25f;
+        u.SetStatValue(StatType.ReduceToolUpgradeCost, 0.25f);
         u.SetCurrencyValue(CurrencyType.Pixel, 100);
         Assert.Equal((3, 67f), ToolUpgradePrice.GetFinalCostForUpLevelType(u, 0, tool, UpLevelCountType.Max));
     }

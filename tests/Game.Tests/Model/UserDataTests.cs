@@ -72,8 +72,8 @@ public class UserDataTests
         var u = ModelFixture.NewPlayer();
         u.UserDrawPaintingData.PaintingSize.Modify(3);
         u.AddCurrency(CurrencyType.AccumulationPixel, 1000);
-        u.StatValueDic[StatType.UpAllGetPixel] = 0.5f;
-        u.StatValueDic[StatType.SkillExtraAddPixel] = 0.2f;
+        u.SetStatValue(StatType.UpAllGetPixel, 0.5f);
+        u.SetStatValue(StatType.SkillExtraAddPixel, 0.2f);
         // 1.5 × 1.2 is just above 1.8 in single precision, and the ceiling pays one more.
         Assert.Equal(1801, PixelCollection.GetPixel(u, isGetPixel: true));
         Assert.Equal(0, u.m_AccumulationPixel.Value);

@@ -51,6 +51,8 @@ public static class GameBoot
 
     private static void ResetProcessState()
     {
+        // Switched by the build record once the game root starts; on until then, for the boot itself.
+        Engine.Debug.Enabled = true;
         Scene.Reset();
         Game.Clear();
         Windows.ClearRegistry();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brushwillow;
 
 public partial class UserData
@@ -27,5 +29,38 @@ public partial class UserData
             repaired.Add("UserDrawPaintingData.PaintingId");
         }
         if (repaired.Count > 0) Log.Warning("存档字段为空, 已修复: " + string.Join(", ", repaired));
+        CutNames();
+    }
+
+    /// <summary>
+    /// A name longer than its dialog accepts (only a file edited by hand holds one) is cut to that
+    /// length, counted as the dialogs count: a name of thousands of characters would be laid out
+    /// on every screen that shows it.
+    /// </summary>
+    private void CutNames()
+    {
+        var cut = new List<string>();
+        if (Cut(PlayerName.m_Value, CreatePlayerDialogTemplate.NameLimit) is { } playerName)
+        {
+            PlayerName.m_Value = playerName;
+            cut.Add(nameof(PlayerName));
+        }
+        foreach (var painting in FinishPaintingDic?.Values ?? Enumerable.Empty<PaintingData>())
+        {
+            if (painting is not null && Cut(painting.Name, PaintingFinishDialogTemplate.NameLimit) is { } paintingName)
+            {
+                painting.Name = paintingName;
+                if (!cut.Contains("PaintingData.Name")) cut.Add("PaintingData.Name");
+            }
+        }
+        if (cut.Count > 0) Log.Warning("存档名字过长, 已截短: " + string.Join(", ", cut));
+    }
+
+    /// <summary>The name cut to <paramref name="limit"/> text elements, or null when it fits.</summary>
+    private static string? Cut(string? name, int limit)
+    {
+        if (name is null || name.Length <= limit) return null;
+        var text = new StringInfo(name);
+        return text.LengthInTextElements <= limit ? null : text.SubstringByTextElements(0, limit);
     }
 }

@@ -3,24 +3,64 @@ namespace Brushwillow;
 public partial class UserData
 {
     private static readonly StatType[] s_StatTypes = Enum.GetValues<StatType>();
+    private static readonly int s_StatCount = (int)s_StatTypes.Max() + 1;
+
+    /// <summary>
+    /// The statistics as the rules read them, indexed by <see cref="StatType"/>: the production tick
+    /// reads several every fixed step. <see cref="StatValueDic"/> is their saved form, written at the
+    /// end of every rebuild; a loaded player reads it until its first rebuild.
+    /// </summary>
+    [NonSerialized] private float[]? m_StatValues;
+
+    private float[] StatValues => m_StatValues ??= ReadSavedStatValues();
+
+    private float[] ReadSavedStatValues()
+    {
+        var values = new float[s_StatCount];
+        if (StatValueDic == null) return values;
+        foreach (var (type, value) in StatValueDic)
+            if ((uint)type < (uint)values.Length) values[(int)type] = value;
+        return values;
+    }
 
     /// <summary>Recomputes the derived statistics; an ordinary operation, not a frame hook.</summary>
     public void Update() => UpdateStatValue();
 
+    /// <summary>Every statistic back to its design default (0 without one).</summary>
     public void InitStatValue()
     {
-        var variables = DesignData.Get<VariableDatabase>();
-        StatValueDic.Clear();
-        foreach (var type in s_StatTypes) StatValueDic.Add(type, variables.GetDefaultStatValue(type));
+        ResetStatValues();
+        SaveStatValues();
     }
 
+    private void ResetStatValues()
+    {
+        var variables = DesignData.Get<VariableDatabase>();
+        var values = StatValues;
+        foreach (var type in s_StatTypes) values[(int)type] = variables.GetDefaultStatValue(type);
+    }
+
+    /// <summary>Adds to one statistic; the saved map follows at the end of the rebuild.</summary>
     public void ModifyStatValue(StatType type, float value)
     {
-        StatValueDic.TryGetValue(type, out var current);
-        StatValueDic[type] = current + value;
+        var values = StatValues;
+        if ((uint)type < (uint)values.Length) values[(int)type] += value;
     }
 
-    public float GetStatValue(StatType type) => StatValueDic.TryGetValue(type, out var value) ? value : 0;
+    /// <summary>Sets one statistic outright, in both forms (tests and the debug tooling).</summary>
+    public void SetStatValue(StatType type, float value)
+    {
+        var values = StatValues;
+        if ((uint)type >= (uint)values.Length) return;
+        values[(int)type] = value;
+        StatValueDic[type] = value;
+    }
+
+    public float GetStatValue(StatType type)
+    {
+        var values = StatValues;
+        return (uint)type < (uint)values.Length ? values[(int)type] : 0;
+    }
 
     /// <summary>
     /// Rebuilds every statistic from scratch. The order of the sources decides the result: the skill
@@ -29,10 +69,19 @@ public partial class UserData
     /// </summary>
     public void UpdateStatValue()
     {
-        InitStatValue();
+        ResetStatValues();
         AddSkillTreeStatValues();
         AddTalentStatValues();
         AddUpgradeStatValues();
+        SaveStatValues();
+    }
+
+    /// <summary>The saved form: an entry for every statistic, in ascending order.</summary>
+    private void SaveStatValues()
+    {
+        var values = StatValues;
+        StatValueDic.Clear();
+        foreach (var type in s_StatTypes) StatValueDic.Add(type, values[(int)type]);
     }
 
     /// <summary>The other upgrades first, then the tools, each group in list order.</summary>

@@ -20,9 +20,11 @@ public static class ProductionTick
         var p = u.FinishChangePaintingIdScale.m_Value * u.CheckNewToolsCanUnLockScale.m_Value * u.CheckIsLoadingSuccessScale;
         var time = dt * w * p;
         CheckTalentSpeedBuffContinueTime(u, time);
-        CheckActiveSkillBtnTime(u, time);
-
+        PlayScreen.Current.CheckActiveSkillBtnTime(time);
+        // The boosts and skills are settled for this step: the pixel skills and the painting share one speed.
         var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
+        PayPixelSkills(u, speed, time);
+
         var interval = u.GetStatValue(StatType.DrawInterval);
         var painting = u.UserDrawPaintingData;
         painting.DrawAlpha.Modify(painting.DrawAlpha.m_Value + speed * (dt * (1 / interval)) * w * p);
@@ -82,12 +84,15 @@ public static class ProductionTick
     public static void CheckActiveSkillBtnTime(UserData u, float time)
     {
         PlayScreen.Current.CheckActiveSkillBtnTime(time);
+        PayPixelSkills(u, SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed)), time);
+    }
+
+    /// <summary>Every pixel skill in use pays the boosted drawing speed for the step.</summary>
+    private static void PayPixelSkills(UserData u, float boostedSpeed, float time)
+    {
         foreach (var (id, skill) in u.UnLockActiveSkillDic)
-        {
-            if (!skill.IsInUse || skill.ActiveSkillStyle != ActiveSkillStyle.Pixel) continue;
-            var pixels = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed)) * time * (1 + GetActiveAdditionValue(u, id));
-            u.m_Pixel.Modify(pixels);
-        }
+            if (skill.IsInUse && skill.ActiveSkillStyle == ActiveSkillStyle.Pixel)
+                u.m_Pixel.Modify(boostedSpeed * time * (1 + GetActiveAdditionValue(u, id)));
     }
 
     /// <summary>The drawing speed after the running boosts and the speed skills in use.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brushwillow;
@@ -9,7 +10,7 @@ public interface ISingleton
 
 /// <summary>A plain process-wide object created on first use, under a per-type lock.</summary>
 [Serializable]
-public abstract class Singleton<T> : ISingleton where T : Singleton<T>
+public abstract class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicConstructors)] T> : ISingleton where T : Singleton<T>
 {
     protected static T? mInstance;
     private static readonly object mLock = new();
@@ -18,10 +19,14 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
     {
         get
         {
+            // Read many times a frame once it exists; only its creation needs the lock.
+            var instance = Volatile.Read(ref mInstance);
+            if (instance != null) return instance;
             lock (mLock)
             {
-                mInstance ??= SingletonCreator.CreateSingleton<T>();
-                return mInstance;
+                instance = mInstance ?? SingletonCreator.CreateSingleton<T>();
+                Volatile.Write(ref mInstance, instance);
+                return instance;
             }
         }
     }
@@ -35,7 +40,7 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 
 public static class SingletonCreator
 {
-    public static T CreateSingleton<T>() where T : class, ISingleton
+    public static T CreateSingleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicConstructors)] T>() where T : class, ISingleton
     {
         var constructor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
         if (constructor == null) throw new InvalidOperationException("Non-Public Constructor() not found! in " + typeof(T));

@@ -41,6 +41,8 @@ public partial class Game
         if (MarketPlatform is MarketPlatform.Mi or MarketPlatform.Oppo or MarketPlatform.Vivo)
             Log.Debug("桌面版没有" + MarketPlatform + "商店SDK");
 
+        // Without the build record the engine's log stays as it is: its lines are what tells why.
+        if (build != null) Engine.Debug.Enabled = build.ShowLog;
         Device.SetLogEnabled(build?.ShowLog ?? false);
 
         // Sharing writes files on the desktop, so there are no social platforms to configure.

@@ -20,11 +20,7 @@ public interface IPlayScreen
     /// The active-skill buttons advance their own timers. Without buttons every unlocked skill
     /// advances by itself, so that a skill in use still ends and cools down.
     /// </summary>
-    void CheckActiveSkillBtnTime(float time)
-    {
-        var u = UserData.Instance;
-        foreach (var id in u.UnLockActiveSkillDic.Keys) u.UpdateActiveSkillTime(id, time);
-    }
+    void CheckActiveSkillBtnTime(float time) => UserData.Instance.UpdateActiveSkillTimes(time);
 
     /// <summary>The painting grew without finishing: material pixels and the size text.</summary>
     void ShowPaintingGrowth(int size, int finishSize, bool toolsWaiting) { }

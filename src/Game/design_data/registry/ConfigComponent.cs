@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using QuorvelFramework.Runtime;
 
@@ -70,7 +69,7 @@ public class ConfigComponent : QuorvelFrameworkComponent
         if (Configs.ContainsKey(type)) return;
         try
         {
-            var database = JsonSerializer.Deserialize(asset.Text, type, ConfigJson.Options);
+            var database = JsonSerializer.Deserialize(asset.Text, ConfigJson.Options.GetTypeInfo(type));
             if (database == null) faults.Add("设计数据为空: " + asset.Name + ".json");
             else Configs.Add(type, database);
         }
@@ -101,9 +100,7 @@ public class ConfigComponent : QuorvelFrameworkComponent
         LoadFailed?.Invoke(LoadError);
     }
 
-    /// <summary>Every concrete database class of the game, by class name.</summary>
-    public static readonly IReadOnlyDictionary<string, Type> DatabaseTypes = typeof(ConfigDatabase).Assembly
-        .GetTypes()
-        .Where(t => t.IsClass && !t.IsAbstract && typeof(ConfigDatabase).IsAssignableFrom(t))
+    /// <summary>Every database class of the game, by class name: those the design-data reader is generated for.</summary>
+    public static readonly IReadOnlyDictionary<string, Type> DatabaseTypes = ConfigJsonContext.DatabaseTypes
         .ToDictionary(t => t.Name, StringComparer.Ordinal);
 }

@@ -52,6 +52,13 @@ public partial class UserData
         return true;
     }
 
+    /// <summary>Advances every unlocked skill's timers by a step; the statistics follow each use that ends.</summary>
+    public void UpdateActiveSkillTimes(float time)
+    {
+        foreach (var (id, skill) in UnLockActiveSkillDic)
+            if (skill.UpdateTime(time, GetActiveSkillCdFactor(id))) Update();
+    }
+
     /// <summary>Advances one skill's timers by a step; the statistics follow when its use ends.</summary>
     public void UpdateActiveSkillTime(int skillId, float time)
     {

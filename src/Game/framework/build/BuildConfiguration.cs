@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brushwillow;
 
@@ -29,7 +30,7 @@ public sealed class BuildConfiguration
             if (!s_Loaded)
             {
                 s_Loaded = true;
-                s_Instance = BuildFiles.Read<BuildConfiguration>(FileName);
+                s_Instance = BuildFiles.Read(FileName, BuildJsonContext.Default.BuildConfiguration);
             }
             return s_Instance;
         }
@@ -82,13 +83,7 @@ public sealed class BuildConfiguration
 /// <summary>Reads the build's settings files from content/build/.</summary>
 internal static class BuildFiles
 {
-    private static readonly JsonSerializerOptions s_Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
-    public static T? Read<T>(string fileName) where T : class
+    public static T? Read<T>(string fileName, JsonTypeInfo<T> reader) where T : class
     {
         var path = Path.Combine(Engine.Application.ContentPath, "build", fileName);
         try
@@ -98,7 +93,7 @@ internal static class BuildFiles
                 Log.Error("构建配置缺失: " + path);
                 return null;
             }
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_Options);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), reader);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -107,3 +102,9 @@ internal static class BuildFiles
         }
     }
 }
+
+/// <summary>The build files' reader, generated at compile time: names in any case, enums by name.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(BuildConfiguration))]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildJsonContext : JsonSerializerContext;

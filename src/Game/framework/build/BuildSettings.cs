@@ -34,5 +34,5 @@ public sealed class BuildSettings
     public List<string> ForeignNtpServers { get; set; } = new();
 
     /// <summary>The shipped settings; defaults when the file is missing or damaged (logged once).</summary>
-    public static BuildSettings Instance => s_Instance ??= BuildFiles.Read<BuildSettings>(FileName) ?? new BuildSettings();
+    public static BuildSettings Instance => s_Instance ??= BuildFiles.Read(FileName, BuildJsonContext.Default.BuildSettings) ?? new BuildSettings();
 }

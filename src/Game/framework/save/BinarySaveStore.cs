@@ -10,7 +10,8 @@ namespace QuorvelFramework.Runtime;
 /// length, little-endian) and a gzip member holding the object graph as a binary object stream.
 /// <para>
 /// A save is written beside the old file, flushed to disk and renamed over it, the previous file
-/// kept as "&lt;name&gt;.bak": a crash in the middle of a save leaves the last good file in place.
+/// kept as "&lt;name&gt;.bak", and the directory is flushed after the rename: a crash in the middle
+/// of a save, or a power loss after it, leaves the last good file in place.
 /// When the main file is missing or unreadable the backup is loaded; an unreadable file is kept
 /// aside as "&lt;name&gt;.bad-&lt;time&gt;", never deleted or written over.
 /// </para>
@@ -22,6 +23,7 @@ internal sealed class BinarySaveStore
     private const string BackupSuffix = ".bak";
     private const string TemporarySuffix = ".tmp";
     private const string AsideSuffix = ".bad-";
+    private const string TooOldText = "本地存档太老，需要重新构建";
 
     private readonly SaveSerializer m_Serializer;
 
@@ -30,7 +32,7 @@ internal sealed class BinarySaveStore
         DirPath = dirPath;
         SaveFileMainVersion = mainVersion;
         SaveFileSubVersion = subVersion;
-        m_Serializer = new SaveSerializer(table, limits);
+        m_Serializer = new SaveSerializer(table, limits ?? SaveLimits.PlayerSave);
     }
 
     /// <summary>Directory of the save files; file names are appended to it as they are.</summary>
@@ -44,6 +46,9 @@ internal sealed class BinarySaveStore
     /// <summary>Sub-version this build writes; older files are handed to the upgrade callback.</summary>
     public int SaveFileSubVersion { get; }
 
+    /// <summary>Told each directory flushed after a save's rename.</summary>
+    internal event Action<string>? DirectoryFlushed;
+
     /// <summary>Writes the save file; every failure is logged and the previous file stays as it was.</summary>
     public void BinarySave<T>(string fileName, T saveObject)
     {
@@ -51,8 +56,8 @@ internal sealed class BinarySaveStore
         var temporary = path + TemporarySuffix;
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path)) ?? string.Empty;
+            if (directory.Length > 0)
             {
                 Directory.CreateDirectory(directory);
             }
@@ -77,6 +82,10 @@ internal sealed class BinarySaveStore
             else
             {
                 File.Move(temporary, path);
+            }
+            if (directory.Length > 0 && DirectoryFlush.Flush(directory))
+            {
+                DirectoryFlushed?.Invoke(directory);
             }
         }
         catch (Exception exception)
@@ -165,12 +174,56 @@ internal sealed class BinarySaveStore
         }
     }
 
+    /// <summary>
+    /// Reads the bytes of a save file exactly as a load reads the file, without touching any file
+    /// (to check a save brought in from elsewhere): the object, or null and why not in
+    /// <paramref name="problem"/>. What is wrong is also logged, as for a file.
+    /// </summary>
+    public T? ReadFileBytes<T>(byte[] fileBytes, out string? problem) where T : class
+    {
+        using var stream = new MemoryStream(fileBytes, writable: false);
+        var value = Read<T>(stream, null, out var outcome, out var damage);
+        problem = outcome switch
+        {
+            ReadOutcome.Read => null,
+            ReadOutcome.TooOld => TooOldText,
+            ReadOutcome.OtherType => "存档内容不是" + typeof(T).Name,
+            _ => "存档损坏: " + damage,
+        };
+        return value;
+    }
+
+    private enum ReadOutcome
+    {
+        Read,
+        TooOld,
+        OtherType,
+        Damaged,
+    }
+
     private T? Read<T>(string path, Action<T, int>? saveUpdateLogic, out bool damaged) where T : class
     {
-        damaged = false;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            var value = Read(file, saveUpdateLogic, out var outcome, out _);
+            damaged = outcome == ReadOutcome.Damaged;
+            return value;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(exception);
+            damaged = true;
+            return null;
+        }
+    }
+
+    private T? Read<T>(Stream file, Action<T, int>? saveUpdateLogic, out ReadOutcome outcome, out string? damage) where T : class
+    {
+        outcome = ReadOutcome.Read;
+        damage = null;
+        try
+        {
             Span<byte> header = stackalloc byte[HeaderSize];
             file.ReadExactly(header);
             if (BinaryPrimitives.ReadInt32LittleEndian(header) != SaveFileSignature)
@@ -182,7 +235,8 @@ internal sealed class BinarySaveStore
             var length = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
             if (mainVersion < SaveFileMainVersion)
             {
-                Log.Error("本地存档太老，需要重新构建");
+                Log.Error(TooOldText);
+                outcome = ReadOutcome.TooOld;
                 return null;
             }
             // Exactly the payload: bytes behind it are never looked at.
@@ -197,7 +251,11 @@ internal sealed class BinarySaveStore
                 : new MemoryStream(payload, writable: false);
             var report = new LoadReport();
             var value = m_Serializer.Deserialize<T>(content, out _, report);
-            if (value is not null)
+            if (value is null)
+            {
+                outcome = ReadOutcome.OtherType;
+            }
+            else
             {
                 report.WriteToLog();
             }
@@ -215,7 +273,8 @@ internal sealed class BinarySaveStore
         catch (Exception exception)
         {
             Log.Error(exception);
-            damaged = true;
+            outcome = ReadOutcome.Damaged;
+            damage = exception.Message;
             return null;
         }
     }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Brushwillow;
 using QuorvelFramework.Runtime.Nrbf;
 
 namespace QuorvelFramework.Runtime;
@@ -81,23 +82,37 @@ public static class GZipUtil
         }
     }
 
+    /// <summary>Links are never followed: one to a system folder would pull it in, one to a parent would never end.</summary>
     private static void Collect(string directory, List<SerializeFileInfo> entries)
     {
         foreach (var child in Directory.GetDirectories(directory))
         {
+            if (IsLink(child))
+            {
+                Log.Warning("目录链接未打包: " + child);
+                continue;
+            }
             entries.Add(new SerializeFileInfo { FileName = child, FileBuffer = null, IsFile = false });
             Collect(child, entries);
         }
         foreach (var file in Directory.GetFiles(directory))
         {
+            if (IsLink(file))
+            {
+                Log.Warning("文件链接未打包: " + file);
+                continue;
+            }
             entries.Add(new SerializeFileInfo { FileName = file, FileBuffer = File.ReadAllBytes(file), IsFile = true });
         }
     }
 
+    /// <summary>A symbolic link (or a junction), whether or not what it points at exists.</summary>
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
     /// <summary>
     /// Restores a directory archive under <paramref name="dirPath"/>. An archive naming any entry
-    /// that would land outside that directory (an absolute name or one with "..") is refused as a
-    /// whole, before anything is written.
+    /// that would land outside that directory (an absolute name or one with "..") or be written
+    /// through a link already inside it is refused as a whole, before anything is written.
     /// </summary>
     public static void DeCompress(string fileName, string dirPath)
     {
@@ -133,6 +148,14 @@ public static class GZipUtil
         if (!path.StartsWith(inside, StringComparison.Ordinal))
         {
             throw new InvalidDataException("Archive entry outside the target directory: " + name);
+        }
+        // Each step below the target directory that exists must be the thing itself, not a link to elsewhere.
+        for (var step = path; step.Length > inside.Length; step = Path.GetDirectoryName(step)!)
+        {
+            if (IsLink(step))
+            {
+                throw new InvalidDataException("Archive entry would be written through a link: " + name);
+            }
         }
         return path;
     }

@@ -67,6 +67,12 @@ public class SaveComponent : QuorvelFrameworkComponent
     public T? BinaryLoad<T>(string fileName, Action<T, int>? saveUpdateLogic, out string? loadedFrom) where T : class =>
         Binary.BinaryLoad(fileName, saveUpdateLogic, out loadedFrom);
 
+    /// <summary>
+    /// Checks the bytes of a save file (one brought in from elsewhere) with the very reader a load
+    /// uses, touching no save file: the object, or null and, in <paramref name="problem"/>, why.
+    /// </summary>
+    public T? ReadSaveFile<T>(byte[] fileBytes, out string? problem) where T : class => Binary.ReadFileBytes<T>(fileBytes, out problem);
+
     /// <summary>Moves a save file the game cannot use out of the way of later saves, keeping it; returns where it went.</summary>
     public string? KeepAside(string fileName) => Binary.KeepAside(fileName);
 

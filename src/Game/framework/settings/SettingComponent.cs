@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Engine;
 using Engine.Hosting;
@@ -14,6 +15,9 @@ public class SettingComponent : QuorvelFrameworkComponent
 {
     // Public and serializable fields, as the saved preference objects are plain field classes.
     private static readonly JsonSerializerOptions s_JsonOptions = new() { IncludeFields = true };
+
+    /// <summary>The stored objects may be of any class, read and written by reflection; the game itself stores none.</summary>
+    private const string ObjectsByReflection = "Preference objects of any class are read and written through their fields by reflection.";
 
     private float m_GameSpeedBeforePause = 1f;
 
@@ -170,9 +174,11 @@ public class SettingComponent : QuorvelFrameworkComponent
     public string GetString(string settingName, string defaultValue) => Store.GetString(settingName, defaultValue);
     public void SetString(string settingName, string value) => Store.SetString(settingName, value);
 
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public object? GetObject(Type objectType, string settingName) => GetObject(objectType, settingName, null);
 
     /// <summary>The stored object, or <paramref name="defaultObj"/> when absent or unreadable (one log line).</summary>
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public object? GetObject(Type objectType, string settingName, object? defaultObj)
     {
         if (!Store.HasKey(settingName)) return defaultObj;
@@ -188,11 +194,15 @@ public class SettingComponent : QuorvelFrameworkComponent
         }
     }
 
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public void SetObject(string settingName, object? obj) =>
         Store.SetString(settingName, JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), s_JsonOptions));
 
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public T? GetObject<T>(string settingName) => (T?)GetObject(typeof(T), settingName, null);
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public T? GetObject<T>(string settingName, T? defaultObj) => (T?)GetObject(typeof(T), settingName, defaultObj);
+    [RequiresUnreferencedCode(ObjectsByReflection), RequiresDynamicCode(ObjectsByReflection)]
     public void SetObject<T>(string settingName, T obj) =>
         Store.SetString(settingName, JsonSerializer.Serialize(obj, s_JsonOptions));
 }

@@ -78,21 +78,41 @@ public static partial class Utility
         private static void AppendWhole(StringBuilder builder, double whole) => builder.Append((long)whole);
 
         /// <summary>
-        /// Fixed decimals rounded half away from zero on the value's 15-significant-digit form,
-        /// without allocating (the value is below 1000 here).
+        /// Fixed decimals (one for 10 up to 100, two below 10) rounded half away from zero on the
+        /// value's 15-significant-digit decimal form, without allocating. The value is at least 1
+        /// and below 100 here, so that form is a whole number of 10^-14 (or 10^-13) below 10^15,
+        /// and the shown digits are that number rounded to units of 10^-2 (or 10^-1): 10^12 of it.
         /// </summary>
         private static void AppendFixed(StringBuilder builder, double value, int decimals)
         {
+            var scale = decimals == 2 ? 1e14 : 1e13;
+            // Within one unit of the exact 15-digit form: the product is rounded once.
+            var fifteen = (long)System.Math.Round(value * scale);
+            var remainder = fifteen % FixedUnit;
+            // Only a form that ends right at a half can round either way on that unit; those few
+            // values get their exact form from the formatter.
+            if (remainder >= HalfFixedUnit - 2 && remainder <= HalfFixedUnit + 1) fifteen = ExactFifteenDigits(value, decimals == 2 ? 14 : 13);
+            var shown = (fifteen + HalfFixedUnit) / FixedUnit;
+            var unit = decimals == 2 ? 100 : 10;
+            builder.Append(shown / unit);
+            builder.Append('.');
+            var fraction = shown % unit;
+            if (decimals == 2 && fraction < 10) builder.Append('0');
+            builder.Append(fraction);
+        }
+
+        private const long FixedUnit = 1_000_000_000_000;
+        private const long HalfFixedUnit = FixedUnit / 2;
+
+        /// <summary>The value's exact decimal form to <paramref name="places"/> places, as a whole number of 10^-places.</summary>
+        private static long ExactFifteenDigits(double value, int places)
+        {
             var digits = t_Digits ??= new char[32];
-            // "G15" gives the 15-significant-digit decimal form the rounding must work on.
-            if (!value.TryFormat(digits, out var length, "G15", CultureInfo.InvariantCulture) ||
-                !decimal.TryParse(digits.AsSpan(0, length), NumberStyles.Float, CultureInfo.InvariantCulture, out var exact))
-            {
-                exact = (decimal)value;
-            }
-            var rounded = decimal.Round(exact, decimals, MidpointRounding.AwayFromZero);
-            rounded.TryFormat(digits, out length, decimals == 1 ? "F1" : "F2", CultureInfo.InvariantCulture);
-            builder.Append(digits, 0, length);
+            value.TryFormat(digits, out var length, places == 14 ? "F14" : "F13", CultureInfo.InvariantCulture);
+            long whole = 0;
+            for (var i = 0; i < length; i++)
+                if (digits[i] is >= '0' and <= '9') whole = whole * 10 + (digits[i] - '0');
+            return whole;
         }
 
         public static int MinMaxControl(int value, int min, int max) => value < min ? min : value > max ? max : value;

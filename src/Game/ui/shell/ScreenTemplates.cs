@@ -5,21 +5,41 @@ namespace Brushwillow;
 /// <summary>Registers every <see cref="IScreenTemplate"/> of the game with the asset catalog.</summary>
 public static class ScreenTemplates
 {
+    /// <summary>Every screen template of the game, named here so no type has to be found by reflection.</summary>
+    public static IReadOnlyList<IScreenTemplate> All => new IScreenTemplate[]
+    {
+        new AdvertisementDialogTemplate(),
+        new ChangePlayerInfoDialogTemplate(),
+        new CreatePlayerDialogTemplate(),
+        new GalleryChildDialogTemplate(),
+        new GalleryWindowTemplate(),
+        new GetMatchRewardDialogTemplate(),
+        new LoadingTemplate(),
+        new MainTemplate(),
+        new MatchDialogTemplate(),
+        new MatchInvitationDialogTemplate(),
+        new NewPaintingDialogTemplate(),
+        new OfflineRevenueDialogTemplate(),
+        new PaintingFinishDialogTemplate(),
+        new PlayerInfoDialogTemplate(),
+        new PlayerInfoShowPaintingDialogTemplate(),
+        new PopUpRewardTipTemplate(),
+        new PromptDialogTemplate(),
+        new SKillTreeWindowTemplate(),
+        new SelectPaintingDialogTemplate(),
+        new SettingDialogTemplate(),
+        new ShopWindowTemplate(),
+        new StartCanvasTemplate(),
+        new TalentGetDialogTemplate(),
+        new TalentWindowTemplate(),
+        new ToolBoxWindowTemplate(),
+    };
+
     public static int RegisterAll(AssetCatalog catalog)
     {
-        var count = 0;
-        foreach (var type in typeof(ScreenTemplates).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || type.IsInterface || !typeof(IScreenTemplate).IsAssignableFrom(type)) continue;
-            if (type.GetConstructor(Type.EmptyTypes) == null)
-            {
-                Log.Error("界面模板缺少无参构造: " + type.FullName);
-                continue;
-            }
-            var template = (IScreenTemplate)Activator.CreateInstance(type)!;
+        var templates = All;
+        foreach (var template in templates)
             catalog.RegisterTemplate(template.Address + AssetCatalog.TemplateSuffix, template.Build);
-            count++;
-        }
-        return count;
+        return templates.Count;
     }
 }

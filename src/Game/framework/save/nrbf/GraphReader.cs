@@ -7,7 +7,8 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// Maps the records of a decoded binary object stream onto objects of the saved-type table.
 /// Every type comes from the table, matched by the record's name; objects met again through
 /// references keep one identity; counts, array lengths and depth are bounded, and a record that
-/// re-enters itself where that cannot be resolved is rejected. Any violation throws
+/// re-enters itself where that cannot be resolved is rejected, and a stream holding records the
+/// root does not reach (what a cut or spliced file leaves behind) is damage. Any violation throws
 /// <see cref="InvalidDataException"/> (or the decoder's own exception), which callers treat as a
 /// damaged file.
 /// </summary>
@@ -18,6 +19,8 @@ internal sealed class GraphReader
     private readonly Dictionary<SerializationRecordId, object> m_Objects = [];
     private readonly Dictionary<TypeName, string> m_Keys = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SerializationRecordId> m_ValuesInProgress = [];
+    // Records read that are not objects of their own: inline values, item and pair arrays, comparers.
+    private readonly HashSet<SerializationRecordId> m_Reached = [];
     private readonly RecordShape?[] m_Shapes;
     private long m_Elements;
     private int m_Depth;
@@ -44,7 +47,9 @@ internal sealed class GraphReader
     }
 
     /// <summary>The entry a record's type stands for, or null when the table has none.</summary>
-    public SavedType? Resolve(SerializationRecord record) => m_Table.Find(KeyOf(record.TypeName));
+    public SavedType? Resolve(SerializationRecord record) => Resolve(record.TypeName);
+
+    public SavedType? Resolve(TypeName name) => m_Table.Find(KeyOf(name));
 
     private string KeyOf(TypeName name)
     {
@@ -98,6 +103,7 @@ internal sealed class GraphReader
         {
             throw new InvalidDataException("A value is missing or not a class record");
         }
+        m_Reached.Add(classRecord.Id);
         if (KeyOf(classRecord.TypeName) != key)
         {
             throw new InvalidDataException($"Record of type {classRecord.TypeName.FullName} where {key} is expected");
@@ -121,6 +127,68 @@ internal sealed class GraphReader
         m_Depth--;
     }
 
+    /// <summary>Notes a record read as part of its owner (a list's items, a dictionary's pairs or comparer).</summary>
+    public void Reached(SerializationRecord record) => m_Reached.Add(record.Id);
+
+    /// <summary>Notes the records under a member this build has no field for, without building anything from them.</summary>
+    public void ReachAll(object? value)
+    {
+        if (value is not SerializationRecord record || !m_Reached.Add(record.Id))
+        {
+            return;
+        }
+        Enter();
+        switch (record)
+        {
+            case ClassRecord classRecord:
+                foreach (var name in classRecord.MemberNames)
+                {
+                    ReachAll(classRecord.GetRawValue(name));
+                }
+                break;
+            case SZArrayRecord<SerializationRecord> array:
+                CheckArrayLength(array.Length);
+                foreach (var element in array.GetArray(allowNulls: true))
+                {
+                    ReachAll(element);
+                }
+                break;
+        }
+        m_Depth--;
+    }
+
+    /// <summary>
+    /// Every class and array record of the stream was reached from the root. Text records are
+    /// left out (the decoder keeps those of text arrays to itself); the size bounds cover them.
+    /// </summary>
+    public void CheckAllReached(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
+    {
+        var expected = 0;
+        foreach (var record in records.Values)
+        {
+            if (record.RecordType is not (SerializationRecordType.BinaryLibrary or SerializationRecordType.BinaryObjectString))
+            {
+                expected++;
+            }
+        }
+        var reached = m_Objects.Count;
+        foreach (var id in m_Reached)
+        {
+            if (!m_Objects.ContainsKey(id))
+            {
+                reached++;
+            }
+        }
+        if (reached != expected)
+        {
+            throw new InvalidDataException($"The save holds {expected - reached} records its root does not reach");
+        }
+    }
+
+    /// <summary>Text longer than any a save holds is damage (a name of millions of characters cannot be shown).</summary>
+    public string? CheckText(string? text) =>
+        text is not null && text.Length > m_Limits.MaxTextLength ? throw new InvalidDataException("Text too long for a save") : text;
+
     /// <summary>Bounds each array and all arrays together, before the decoder is asked for its elements.</summary>
     public void CheckArrayLength(int length)
     {
@@ -140,13 +208,33 @@ internal sealed class GraphReader
     }
 }
 
-/// <summary>Bounds of what a save may hold; far above a real player's state.</summary>
+/// <summary>Bounds of what a stream may hold.</summary>
 internal sealed record SaveLimits
 {
+    /// <summary>Any stream of the saved types (a directory archive carries whole files).</summary>
     public static SaveLimits Default { get; } = new();
+
+    /// <summary>
+    /// A player's save: a late-game player with 500 paintings is an 85 KB stream of under 3000
+    /// records, its longest text a few dozen characters; these bounds leave a wide margin.
+    /// </summary>
+    public static SaveLimits PlayerSave { get; } = new()
+    {
+        MaxPayloadBytes = 4 * 1024 * 1024,
+        MaxRecords = 200_000,
+        MaxObjects = 100_000,
+        MaxArrayLength = 100_000,
+        MaxElements = 400_000,
+        MaxTextLength = 4096,
+    };
 
     /// <summary>Largest payload after inflation.</summary>
     public int MaxPayloadBytes { get; init; } = 64 * 1024 * 1024;
+
+    /// <summary>Records in the stream, counted as soon as it is decoded and before anything is built from it.</summary>
+    public int MaxRecords { get; init; } = 4_000_000;
+
+    public int MaxTextLength { get; init; } = int.MaxValue;
 
     public int MaxObjects { get; init; } = 1_000_000;
 

@@ -45,12 +45,13 @@ internal static class NrbfTypeNames
         {
             type = type.GetElementType()!;
         }
-        var forwarded = type.GetCustomAttribute<TypeForwardedFromAttribute>(inherit: false);
-        if (forwarded is not null)
+        if (type.Assembly == typeof(object).Assembly)
         {
-            return forwarded.AssemblyFullName;
+            // What a save holds of the core library (primitives, text, lists, dictionaries) is forwarded from mscorlib.
+            return CoreLibrary;
         }
-        return type.Assembly == typeof(object).Assembly ? CoreLibrary : type.Assembly.FullName!;
+        var forwarded = type.GetCustomAttribute<TypeForwardedFromAttribute>(inherit: false);
+        return forwarded is not null ? forwarded.AssemblyFullName : type.Assembly.FullName!;
     }
 
     public static bool IsSystemLibrary(string library) => library == CoreLibrary;

@@ -9,11 +9,12 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// </summary>
 internal sealed class RecordShape
 {
-    private RecordShape(IEnumerable<string> memberNames, bool[]? present, SavedField[] missing)
+    private RecordShape(IEnumerable<string> memberNames, bool[]? present, SavedField[] missing, string[] extra)
     {
         MemberNames = memberNames;
         Present = present;
         Missing = missing;
+        Extra = extra;
     }
 
     /// <summary>The record member list this shape was made for (shared by the records of that layout).</summary>
@@ -23,6 +24,9 @@ internal sealed class RecordShape
     public bool[]? Present { get; }
 
     public SavedField[] Missing { get; }
+
+    /// <summary>Members of the records that this build has no field for.</summary>
+    public string[] Extra { get; }
 
     public static RecordShape Of(SavedType owner, SavedField[] fields, ClassRecord record, LoadReport report)
     {
@@ -39,14 +43,16 @@ internal sealed class RecordShape
             (missing ??= []).Add(fields[i]);
             report.Missing(owner.Type, fields[i].Name);
         }
+        List<string>? extra = null;
         foreach (var name in names)
         {
             if (!Holds(fields, name))
             {
                 report.Extra(owner.Type, name);
+                (extra ??= []).Add(name);
             }
         }
-        return new RecordShape(names, present, missing is null ? [] : [.. missing]);
+        return new RecordShape(names, present, missing is null ? [] : [.. missing], extra is null ? [] : [.. extra]);
     }
 
     private static bool Holds(SavedField[] fields, string name)

@@ -34,20 +34,34 @@ internal sealed class SaveSerializer
     public byte[] SerializeToArray(object root) => Serialize(root).ToArray();
 
     /// <summary>
-    /// The root object when it is a <typeparamref name="T"/>; <paramref name="foreign"/> tells a well-formed
-    /// stream of another root type from a damaged one, which throws. What the load mended for a
+    /// The root object when it is a <typeparamref name="T"/>; <paramref name="foreign"/> tells a
+    /// stream of another root type from a damaged one, which throws. The root's class is read
+    /// first, so a stream of another type is not decoded any further. What the load mended for a
     /// file of another build goes to <paramref name="report"/>.
     /// </summary>
     public T? Deserialize<T>(Stream payload, out bool foreign, LoadReport? report = null) where T : class
     {
-        var root = NrbfDecoder.Decode(payload, leaveOpen: true);
         var reader = new GraphReader(m_Table, m_Limits, report ?? new LoadReport());
-        var entry = reader.Resolve(root);
-        foreign = entry is null || !typeof(T).IsAssignableFrom(entry.Type);
+        if (RootProbe.TypeNameOf(payload) is { } rootName && !IsOrDerivesFrom<T>(reader.Resolve(rootName)))
+        {
+            foreign = true;
+            return null;
+        }
+        var root = NrbfDecoder.Decode(payload, out var records, options: null, leaveOpen: true);
+        if (records.Count > m_Limits.MaxRecords)
+        {
+            throw new InvalidDataException($"The save holds {records.Count} records");
+        }
+        var entry = reader.Resolve(root.TypeName);
+        foreign = !IsOrDerivesFrom<T>(entry);
         if (foreign)
         {
             return null;
         }
-        return reader.ReadReference<T>(root, entry!);
+        var value = reader.ReadReference<T>(root, entry!);
+        reader.CheckAllReached(records);
+        return value;
     }
+
+    private static bool IsOrDerivesFrom<T>(SavedType? entry) => entry is not null && typeof(T).IsAssignableFrom(entry.Type);
 }

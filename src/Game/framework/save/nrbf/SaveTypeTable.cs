@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace QuorvelFramework.Runtime.Nrbf;
 
 /// <summary>
@@ -14,7 +12,7 @@ internal sealed class SaveTypeTable
     private readonly Dictionary<Type, SavedType> m_ByType = [];
     private readonly Dictionary<Type, SavedType> m_Comparers = [];
     private readonly List<SavedType> m_Entries = [];
-    private readonly FrozenDictionary<string, SavedType> m_ByKey;
+    private readonly Dictionary<string, SavedType> m_ByKey = [];
 
     public SaveTypeTable(IEnumerable<SavedType> entries)
     {
@@ -32,7 +30,10 @@ internal sealed class SaveTypeTable
         {
             entry.Bind(this);
         }
-        m_ByKey = m_ByType.Values.ToFrozenDictionary(e => e.Key);
+        foreach (var entry in m_ByType.Values)
+        {
+            m_ByKey.Add(entry.Key, entry);
+        }
     }
 
     /// <summary>The game's table: every [Serializable] class and struct of namespace Brushwillow in the game's library.</summary>

@@ -102,6 +102,13 @@ internal sealed class SavedArray<T> : SavedType<T[]?>
             var values = record as SZArrayRecord<T> ?? throw new InvalidDataException("Unexpected array type for " + Type);
             reader.CheckArrayLength(values.Length);
             var result = (T[])(Array)values.GetArray(allowNulls: true);
+            if (m_IsString)
+            {
+                foreach (var text in (string?[])(Array)result)
+                {
+                    reader.CheckText(text);
+                }
+            }
             if (register)
             {
                 reader.Register(record.Id, result);

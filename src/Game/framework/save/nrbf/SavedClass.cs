@@ -19,9 +19,16 @@ internal static class SavedMembers
         return new ClassMetadata(owner, [.. fields.Select(f => f.Name)], [.. fields.Select(f => f.SlotType)]);
     }
 
-    /// <summary>Reads the fields the record holds; the others keep the value they have.</summary>
+    /// <summary>
+    /// Reads the fields the record holds; the others keep the value they have. What members this
+    /// build dropped hold is still part of the file's graph: it is walked, not built.
+    /// </summary>
     public static void Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape)
     {
+        foreach (var name in shape.Extra)
+        {
+            reader.ReachAll(record.GetRawValue(name));
+        }
         var present = shape.Present;
         for (var i = 0; i < fields.Length; i++)
         {

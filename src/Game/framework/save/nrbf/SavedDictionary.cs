@@ -69,12 +69,20 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
         var classRecord = record as ClassRecord ?? throw new InvalidDataException("Expected a class record for " + Type);
         var dictionary = new Dictionary<TKey, TValue>();
         reader.Register(record.Id, dictionary);
+        if (classRecord.HasMember("Comparer") && classRecord.GetSerializationRecord("Comparer") is { } comparer)
+        {
+            reader.Reached(comparer);
+        }
         if (!classRecord.HasMember(PairsMember))
         {
-            return dictionary;
+            // Only a dictionary without buckets is recorded without pairs.
+            return classRecord.HasMember("HashSize") && classRecord.GetInt32("HashSize") > 0
+                ? throw new InvalidDataException("Dictionary with a size but no pairs")
+                : dictionary;
         }
         var pairs = classRecord.GetArrayRecord(PairsMember) as SZArrayRecord<SerializationRecord>
             ?? throw new InvalidDataException("Dictionary pairs missing");
+        reader.Reached(pairs);
         reader.CheckArrayLength(pairs.Length);
         var elements = pairs.GetArray(allowNulls: true);
         dictionary.EnsureCapacity(elements.Length);

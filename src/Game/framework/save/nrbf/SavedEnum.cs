@@ -14,7 +14,8 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     private const string ValueMember = "value__";
     private SavedPrimitive<TUnderlying> m_Underlying = null!;
     private ClassMetadata m_Metadata = null!;
-    private HashSet<T>? m_Named;
+    // The named values as numbers: a short list, searched without a set per enum type.
+    private long[]? m_Named;
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(T));
 
@@ -22,7 +23,7 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     {
         m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
         m_Metadata = new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]);
-        m_Named = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false) ? null : [.. Enum.GetValues<T>()];
+        m_Named = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false) ? null : [.. Enum.GetValues<T>().Select(v => ToInt64(Unsafe.As<T, TUnderlying>(ref v)))];
     }
 
     public override void WriteValue(GraphWriter writer, T value)
@@ -38,10 +39,23 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
         var enumRecord = reader.ExpectValueRecord(record, Key);
         var raw = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
         var value = Unsafe.As<TUnderlying, T>(ref raw);
-        if (m_Named is not null && !m_Named.Contains(value))
+        if (m_Named is not null && Array.IndexOf(m_Named, ToInt64(raw)) < 0)
         {
             throw new InvalidDataException($"{raw} is not a value of {typeof(T).Name}");
         }
         return value;
     }
+
+    private static long ToInt64(TUnderlying value) => value switch
+    {
+        int v => v,
+        byte v => v,
+        sbyte v => v,
+        short v => v,
+        ushort v => v,
+        uint v => v,
+        long v => v,
+        ulong v => unchecked((long)v),
+        _ => throw new NotSupportedException("Enum of underlying type " + typeof(TUnderlying)),
+    };
 }

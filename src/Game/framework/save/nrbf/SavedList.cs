@@ -48,6 +48,7 @@ internal sealed class SavedList<T> : SavedType<List<T>?>
         {
             return size == 0 ? list : throw new InvalidDataException("List items missing");
         }
+        reader.Reached(itemsRecord);
         var items = m_Items.ReadItems(reader, itemsRecord, register: false);
         if (size < 0 || size > items.Length)
         {

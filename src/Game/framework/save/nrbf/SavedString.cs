@@ -9,5 +9,5 @@ internal sealed class SavedString : SavedType<string?>
 
     public override void WriteValue(GraphWriter writer, string? value) => writer.WriteString(value);
 
-    public override string? ReadMember(GraphReader reader, ClassRecord owner, string name) => owner.GetString(name);
+    public override string? ReadMember(GraphReader reader, ClassRecord owner, string name) => reader.CheckText(owner.GetString(name));
 }
