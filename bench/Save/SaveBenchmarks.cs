@@ -21,7 +21,7 @@ public class SaveBenchmarks
     private SaveSerializer m_Serializer = null!;
     private byte[] m_Ours = [];
     private byte[] m_Theirs = [];
-    private MemoryStream m_Output = new();
+    private readonly MemoryStream m_Output = new();
     private string m_Directory = "";
     private BinarySaveStore m_Store = null!;
 

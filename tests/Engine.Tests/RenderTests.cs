@@ -140,7 +140,7 @@ public class RenderTests : SceneTest
         Near(Color.White, At(bitmap, 580, 940));
 
         Assert.Null(Material.FromSource("Broken", "half4 main(float2 p) { return nope; }"));
-        Assert.Contains(Logged, l => l.Contains("Broken"));
+        Assert.Contains(m_Logged, l => l.Contains("Broken"));
     }
     [Fact]
     public void ScaledImagesKeptAtScreenSizeFollowTheirColourSpriteAndPlace()

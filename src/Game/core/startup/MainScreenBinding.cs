@@ -57,7 +57,7 @@ internal static class MainScreenBinding
     public static void AfterBinding(UserData u)
     {
         Main.Current?.RefreshSkillBtnState();
-        u.AdsData.SetTime(DateTime.Now);
+        u.AdsData.SetTime(GameClock.Now);
         var shop = DesignData.Get<ShopDatabase>();
         foreach (var id in u.AdsData.UsedAdsList.ToArray())
         {

@@ -157,7 +157,7 @@ internal sealed class BinarySaveStore
             {
                 return null;
             }
-            var stem = path + AsideSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            var stem = path + AsideSuffix + GameClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var aside = stem;
             for (var n = 2; File.Exists(aside); n++)
             {

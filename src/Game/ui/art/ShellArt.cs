@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using SkiaSharp;
 
@@ -21,6 +22,7 @@ internal static class ShellArt
     public static Sprite[] BrushFrames => s_Brush.Value;
 
     /// <summary>A wide, dry-edged vermilion stroke, heavier where the brush lands and feathering out.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Art drawn the same at every launch: a fixed seed of its own, apart from the game's random source.")]
     private static SKImage BrushStroke() => SpriteCanvas.Render(640, 120, c =>
     {
         var random = new Random(7);
@@ -50,6 +52,7 @@ internal static class ShellArt
         for (var i = 0; i < 6; i++) c.DrawRect(40 + i * 37, 560 + i * 9, 90 - i * 6, 2, water);
     });
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Art drawn the same at every launch: a fixed seed of its own, apart from the game's random source.")]
     private static void DrawRidge(SKCanvas c, float baseY, float height, SKColor colour, int seed)
     {
         var random = new Random(seed);

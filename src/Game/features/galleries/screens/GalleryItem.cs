@@ -93,7 +93,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
             RefreshUnLockState(user);
             return;
         }
-        m_GalleryData.SetTime(DateTime.Now, RefreshRewardLabels);
+        m_GalleryData.SetTime(GameClock.Now, RefreshRewardLabels);
         var gain = GainBtn;
         if (gain != null) gain.Interactable = m_GalleryData.CanGainReward;
         RefreshUpgradeState(user);
