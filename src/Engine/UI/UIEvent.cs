@@ -11,8 +11,6 @@ public sealed class UIEvent : ICopiedEmpty
     private Action[] m_Snapshot = Array.Empty<Action>();
     private bool m_Changed;
 
-    public int ListenerCount => m_Listeners.Count;
-
     public void AddListener(Action listener)
     {
         m_Listeners.Add(listener);
