@@ -44,7 +44,7 @@ public sealed class FinishPaintingItem : MonoBehaviour
     private void OnClick()
     {
         if (m_Id.Length == 0) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         Dialog.OpenDialog<PlayerInfoShowPaintingDialog>(new PlayerShowPaintingData
         {
             PlayerFinishDrawData = PlayerFinishDrawData.Of(UserData.Instance, m_Id),

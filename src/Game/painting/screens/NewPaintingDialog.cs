@@ -96,7 +96,7 @@ public class NewPaintingDialog : Dialog
         var list = Player.UnLockArtStyleList;
         var index = m_StyleData.Index + step;
         if (index < 0 || index >= list.Count) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         m_StyleData.Index = index;
         m_StyleData.Id = list[index];
         ShowStyle();
@@ -109,7 +109,7 @@ public class NewPaintingDialog : Dialog
         var list = Player.UnLockArtContentList;
         var index = m_ContentData.Index + step;
         if (index < 0 || index >= list.Count) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         m_ContentData.Index = index;
         m_ContentData.Id = list[index];
         ShowContent();
@@ -168,7 +168,7 @@ public class NewPaintingDialog : Dialog
             var chosen = size;
             button.OnClick.AddListener(() =>
             {
-                PaintDialogLayout.PlayClick();
+                ClickSound.Play();
                 m_CurrentSize = chosen;
                 Player.NewDrawData.CurrentSelectSize = chosen;
                 RefreshSizeBtnSelectState();

@@ -73,7 +73,7 @@ public class OfflineRevenueDialog : Dialog
 
     private void OnGet()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         Pay(m_AllMoney, m_AllTitleRankEx);
         var main = MainScreenCalls.Main;
         if (main?.MoneyCurrency != null)
@@ -86,7 +86,7 @@ public class OfflineRevenueDialog : Dialog
 
     private void OnAdvertisement()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         AdvertisementBtn.OnClick.RemoveAllListeners();
         var money = m_AllMoney;
         var experience = m_AllTitleRankEx;

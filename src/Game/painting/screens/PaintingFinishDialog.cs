@@ -76,7 +76,7 @@ public class PaintingFinishDialog : Dialog
 
     private void OnSell()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         u.SellPainting(m_PaintingId);
         Finish(u, showProfileTip: false);
@@ -84,7 +84,7 @@ public class PaintingFinishDialog : Dialog
 
     private void OnKeep()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         ApplyTypedName(u);
         Finish(u, showProfileTip: true);

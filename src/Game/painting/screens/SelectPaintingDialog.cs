@@ -61,7 +61,7 @@ public class SelectPaintingDialog : Dialog
     private void OnEnter()
     {
         if (m_Bases.Count == 0) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         if (SelectPaintingId == NothingChosen) return;
         ReleasePictures();
         CallBack?.Invoke(SelectPaintingId);

@@ -72,7 +72,7 @@ public sealed class SelectPaintingItem : MonoBehaviour
 
     private void OnClick()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         SelectPaintingDialog.SelectPaintingId = m_Id;
     }
 

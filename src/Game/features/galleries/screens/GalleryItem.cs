@@ -128,7 +128,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private void Collect()
     {
         if (m_Config == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         var reward = UserData.Instance.CollectGallery(m_Config.Id);
         if (reward == null) return;
         FlyRewards(reward.Value);
@@ -138,7 +138,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private void Upgrade()
     {
         if (m_Config == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         var reward = UserData.Instance.BuyGalleryUpgrade(m_Config.Id);
         if (reward == null) return;
         FlyRewards(reward.Value);
@@ -148,14 +148,14 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private void UnLock()
     {
         if (m_Config == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         if (UserData.Instance.BuyGalleryUnLock(m_Config.Id)) Refresh(m_Config);
     }
 
     private void OpenChild()
     {
         if (m_Config == null || m_GalleryData == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         Dialog.OpenDialog<GalleryChildDialog>(new GalleryChildData(m_Config.Id, m_GalleryData), null);
         UserData.Instance.GameWorldTime.Pause();
     }

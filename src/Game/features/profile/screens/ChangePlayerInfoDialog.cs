@@ -47,7 +47,7 @@ public class ChangePlayerInfoDialog : Dialog
 
     private void OnSave()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         u.PlayerName.Modify(PlayerInput.Text);
         u.PlayerHeadId.Modify(SelectHeadId);

@@ -39,7 +39,7 @@ public class CreatePlayerDialog : Dialog
 
     private void OnReroll()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var others = UserData.Instance.UnLockHeadIdList.Where(id => id != m_SelectHeadId).ToList();
         // With a single portrait there is nothing to change to.
         if (others.Count == 0) return;
@@ -49,7 +49,7 @@ public class CreatePlayerDialog : Dialog
 
     private void OnEnter()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         var name = PlayerInput.Text.Trim();
         u.PlayerName.Modify(name.Length == 0 ? DefaultName : name);

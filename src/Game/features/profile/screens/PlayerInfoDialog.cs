@@ -72,7 +72,7 @@ public class PlayerInfoDialog : Dialog
 
     private void OnOpenChangeInfo()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         Dialog.OpenDialog<ChangePlayerInfoDialog>(null, dialog => dialog.CallBack = () =>
         {
             if (!IsDestroyed) ShowPlayer();

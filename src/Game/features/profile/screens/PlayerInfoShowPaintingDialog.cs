@@ -53,7 +53,7 @@ public class PlayerInfoShowPaintingDialog : Dialog
     private void OnSell()
     {
         if (m_Data == null) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         var id = m_Data.PlayerFinishDrawData.Id;
         if (u.FinishPaintingDic.TryGetValue(id, out var painting) && painting.IsInGallery) u.PutOutGallery(id);

@@ -5,7 +5,7 @@ namespace Brushwillow;
 
 /// <summary>
 /// The shared pieces of the painting and profile dialogs: the shell's shaded dialog frame with a
-/// brush-font title, pictures in a gold frame, name fields, and the click sound the buttons share.
+/// brush-font title, pictures in a gold frame, name fields.
 /// </summary>
 public static class PaintDialogLayout
 {
@@ -64,10 +64,6 @@ public static class PaintDialogLayout
         var rule = Ui.Image(parent, "Rule", null, new Vector2(0f, y), new Vector2(width, 2f), UiTheme.InkSoft * new Color(1f, 1f, 1f, 0.35f));
         rule.RaycastTarget = false;
     }
-
-    /// <summary>The interface click every button of these dialogs plays.</summary>
-    public static void PlayClick() =>
-        QuorvelFramework.Runtime.Game.GetComponent<AudioComponent>()?.PlayUISound(AudioEnum.ToggleIsOn);
 
     /// <summary>Finds a named widget under a dialog root; the templates and the code share these names.</summary>
     public static T Find<T>(Component owner, string path) where T : Component =>

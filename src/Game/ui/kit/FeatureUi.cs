@@ -6,7 +6,7 @@ namespace Brushwillow;
 
 /// <summary>
 /// What the feature pages (galleries, skill tree, talents, shop) and their dialogs share: the
-/// full-screen window body, scroll lists, sprites from the shared atlases and the click sound.
+/// full-screen window body, scroll lists, sprites from the shared atlases, reward flights.
 /// </summary>
 internal static class FeatureUi
 {
@@ -27,8 +27,6 @@ internal static class FeatureUi
 
     /// <summary>A light dim over the main screen: the top bar stays readable beside the window.</summary>
     public static readonly Color WindowBackdrop = new(0.12f, 0.09f, 0.06f, 0.15f);
-
-    public static void Click() => Game.GetComponent<AudioComponent>()?.PlayUISound(AudioEnum.ToggleIsOn);
 
     /// <summary>
     /// A window's body: the paper page ("Page") between the top bar and the bottom tabs, with a
