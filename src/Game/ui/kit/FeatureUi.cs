@@ -40,7 +40,7 @@ internal static class FeatureUi
         var page = Ui.Panel(root, "Page", new Vector2(0f, (PageTop + PageBottom) / 2f - 640f), PageSize).Transform;
         var top = PageHalfHeight;
         Ui.Image(page, "TitleBand", "GalleryName_UnLock", new Vector2(0f, top - 50f), new Vector2(340f, 84f)).RaycastTarget = false;
-        Ui.Label(page, "Title", title, new Vector2(0f, top - 47f), new Vector2(300f, 74f), UiTheme.TitleSize, UiTheme.OnDark, title: true);
+        Ui.Label(page, "Title", title, new Vector2(0f, top - 47f), new Vector2(300f, 74f), UiTheme.WindowTitle);
         var exit = Ui.Button(page, "ExitButton", "×", new Vector2(296f, top - 50f), new Vector2(76f, 76f), "Btn_Red", UiTheme.TitleSize);
         return (root, page, exit);
     }

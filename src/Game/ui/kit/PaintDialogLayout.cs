@@ -16,8 +16,7 @@ public static class PaintDialogLayout
     public static (RectTransform Root, RectTransform Panel) Build(RectTransform? parent, string name, Vector2 size, string title)
     {
         var (root, panel) = DialogFrame.Build(parent, name, size);
-        Ui.Label(panel, "Title", title, new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 80f, 70f),
-            UiTheme.TitleSize, UiTheme.Ink, title: true);
+        Ui.Label(panel, "Title", title, new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 80f, 70f), UiTheme.DialogTitle);
         return (root, panel);
     }
 
@@ -43,11 +42,11 @@ public static class PaintDialogLayout
         var background = Ui.Image(parent, name, "Item_Bg", position, size);
         var input = background.GameObject.AddComponent<InputField>();
         input.TargetGraphic = background;
-        var text = Ui.Label(background.Transform, "Text", string.Empty, Vector2.Zero, size, UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleCenter);
+        var text = Ui.Label(background.Transform, "Text", string.Empty, Vector2.Zero, size, UiTheme.Body);
         text.Transform.StretchToParent();
         text.Transform.SizeDelta = new Vector2(-36f, 0f);
         text.RaycastTarget = false;
-        var hint = Ui.Label(background.Transform, "Placeholder", placeholder, Vector2.Zero, size, UiTheme.BodySize, UiTheme.Disabled, TextAnchor.MiddleCenter);
+        var hint = Ui.Label(background.Transform, "Placeholder", placeholder, Vector2.Zero, size, UiTheme.Hint);
         hint.Transform.StretchToParent();
         hint.Transform.SizeDelta = new Vector2(-36f, 0f);
         hint.RaycastTarget = false;

@@ -26,6 +26,17 @@ public static class UiTheme
     public const int BodySize = 26;
     public const int SmallSize = 21;
 
+    /// <summary>Running text: ink on paper.</summary>
+    public static readonly TextStyle Body = new(BodySize, Ink);
+    /// <summary>What a field shows before anything is typed.</summary>
+    public static readonly TextStyle Hint = new(BodySize, Disabled);
+    /// <summary>The label of a painted button.</summary>
+    public static readonly TextStyle ButtonLabel = new(BodySize, OnDark);
+    /// <summary>A dialog's brush title, ink on its paper panel.</summary>
+    public static readonly TextStyle DialogTitle = new(TitleSize, Ink, Brush: true);
+    /// <summary>A window's brush title, light on its painted title band.</summary>
+    public static readonly TextStyle WindowTitle = new(TitleSize, OnDark, Brush: true);
+
     public static Font TitleFont => Font.Title;
     public static Font BodyFont => Font.Default;
 }
