@@ -21,16 +21,6 @@ public class OfflineRevenueDialog : Dialog
     public float AllMoney => m_AllMoney;
     public float AllTitleRankEx => m_AllTitleRankEx;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Money = PaintDialogLayout.Find<Text>(this, "Panel/Rewards/Money");
-        TitleRank = PaintDialogLayout.Find<Text>(this, "Panel/Rewards/TitleRank");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-        GetBtn = PaintDialogLayout.Find<Button>(this, "Panel/GetBtn");
-        AdvertisementBtn = PaintDialogLayout.Find<Button>(this, "Panel/AdvertisementBtn");
-    }
-
     /// <summary>
     /// Brings the galleries up to date in map order and stops at the first with units waiting;
     /// true when the dialog should open. The galleries after it are brought up to date when collected.

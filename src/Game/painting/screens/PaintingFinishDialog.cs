@@ -25,13 +25,6 @@ public class PaintingFinishDialog : Dialog
     protected override void Awake()
     {
         base.Awake();
-        Icon = PaintDialogLayout.Find<Image>(this, "Panel/IconFrame/Icon");
-        PlayerInfo = PaintDialogLayout.Find<Text>(this, "Panel/PlayerInfo");
-        ProficiencyTip = PaintDialogLayout.Find<Text>(this, "Panel/ProficiencyTip");
-        NameInputField = PaintDialogLayout.Find<InputField>(this, "Panel/NameInputField");
-        SellBtn = PaintDialogLayout.Find<Button>(this, "Panel/SellBtn");
-        SellValue = PaintDialogLayout.Find<Text>(this, "Panel/SellBtn/SellValue");
-        SaveBtn = PaintDialogLayout.Find<Button>(this, "Panel/SaveBtn");
         m_ProficiencyTemplate = ProficiencyTip.Value;
     }
 

@@ -18,15 +18,6 @@ public class CreatePlayerDialog : Dialog
 
     public int SelectHeadId => m_SelectHeadId;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Head = PaintDialogLayout.Find<Image>(this, "Panel/HeadFrame/Head");
-        PlayerInput = PaintDialogLayout.Find<InputField>(this, "Panel/PlayerInput");
-        UpdateBtn = PaintDialogLayout.Find<Button>(this, "Panel/UpdateBtn");
-        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
-    }
-
     public override void Init(object? userData)
     {
         m_SelectHeadId = UserData.Instance.PlayerHeadId.Value;
