@@ -20,13 +20,6 @@ public class PaintingFinishDialog : Dialog
 
     private string m_PaintingId = string.Empty;
     private bool m_TitleUp;
-    private string m_ProficiencyTemplate = string.Empty;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        m_ProficiencyTemplate = ProficiencyTip.Value;
-    }
 
     /// <summary>
     /// Opens the dialog for a completed painting (the production flow calls this); its pictures
@@ -56,7 +49,7 @@ public class PaintingFinishDialog : Dialog
         u.AddFinishPaintingStyleCount(m_PaintingId);
 
         var (styleId, contentId) = u.GetPaintingArtDesign(m_PaintingId);
-        ProficiencyTip.Value = Utility.Text.Format(m_ProficiencyTemplate, u.GetArtStyleName(styleId), u.GetArtContentName(contentId), proficiency);
+        ProficiencyTip.Value = Utility.Text.Format(PaintingFinishDialogTemplate.ProficiencyFormat, u.GetArtStyleName(styleId), u.GetArtContentName(contentId), proficiency);
         SellValue.Value = Utility.Math.GetDoubleString(u.GetPaintingPrince(m_PaintingId) + u.GetStatValue(StatType.ExtraAddSell));
 
         SellBtn.OnClick.RemoveAllListeners();

@@ -9,6 +9,9 @@ public sealed class PaintingFinishDialogTemplate : IScreenTemplate
     /// <summary>Longest painting name the field takes, so a name fits the collection's cards.</summary>
     public const int NameLimit = 12;
 
+    /// <summary>The proficiency line: style, content and the proficiency the painting earned.</summary>
+    public const string ProficiencyFormat = "{0} · {1}  熟练度 +{2}";
+
     public string Address => "Dialog/PaintingFinishDialog";
 
     public GameObject Build(RectTransform? parent)
@@ -16,7 +19,7 @@ public sealed class PaintingFinishDialogTemplate : IScreenTemplate
         var (root, panel) = PaintDialogLayout.Build(parent, "PaintingFinishDialog", new Vector2(650f, 1020f), "画作完成");
         var playerInfo = Ui.Label(panel, "PlayerInfo", "", new Vector2(0f, 380f), new Vector2(560f, 36f), UiTheme.BodySize, UiTheme.InkSoft);
         var icon = PaintDialogLayout.FramedPicture(panel, "Icon", new Vector2(0f, 135f), 380f);
-        var proficiencyTip = Ui.Label(panel, "ProficiencyTip", "{0} · {1}  熟练度 +{2}", new Vector2(0f, -120f), new Vector2(560f, 40f),
+        var proficiencyTip = Ui.Label(panel, "ProficiencyTip", ProficiencyFormat, new Vector2(0f, -120f), new Vector2(560f, 40f),
             UiTheme.BodySize, UiTheme.Jade);
         Ui.Label(panel, "NameLabel", "为画作题名", new Vector2(0f, -175f), new Vector2(400f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
         var nameInputField = PaintDialogLayout.NameInput(panel, "NameInputField", new Vector2(0f, -225f), new Vector2(460f, 72f), "点此输入画名", NameLimit);
