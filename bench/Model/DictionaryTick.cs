@@ -4,11 +4,14 @@ namespace Bench.Model;
 
 /// <summary>
 /// The production tick as it was before the statistics moved into an array: every statistic read
-/// from the saved map, the boosted speed worked out again for each pixel skill. Kept only as the
-/// baseline the benchmark compares the game's tick against; the arithmetic is the same.
+/// from the saved map, the boosted speed worked out again for each pixel skill, the skills found
+/// again by id, and the player reached under the singleton's lock. Kept only as the baseline the
+/// benchmark compares the game's tick against; the arithmetic is the same.
 /// </summary>
 internal static class DictionaryTick
 {
+    private static readonly object s_SingletonLock = new();
+
     public static void Step(UserData u, float dt, bool isUiLoadFinish)
     {
         var calendar = u.GameWorldTime;
@@ -74,7 +77,10 @@ internal static class DictionaryTick
 
     private static void CheckActiveSkillBtnTime(UserData u, float time)
     {
-        foreach (var id in u.UnLockActiveSkillDic.Keys) UpdateActiveSkillTime(u, id, time);
+        // Without a screen the skills advanced themselves, through the singleton's locked getter.
+        UserData player;
+        lock (s_SingletonLock) player = UserData.Instance;
+        foreach (var id in player.UnLockActiveSkillDic.Keys) UpdateActiveSkillTime(player, id, time);
         foreach (var (id, skill) in u.UnLockActiveSkillDic)
         {
             if (!skill.IsInUse || skill.ActiveSkillStyle != ActiveSkillStyle.Pixel) continue;

@@ -31,6 +31,12 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>After every turn of the loop, whether it drew or not (scripts that play the window).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>The window, for what the program puts on it before the first frame shows it.</summary>
+    public GameWindow Window => _window;
+
+    /// <summary>When set, follows the window's moves and resizes and keeps them for the next launch.</summary>
+    public WindowPlacement? Placement { get; set; }
+
     private DesktopHost(IGameSurface surface, DesktopOptions options, GameWindow window, IPresenter presenter)
     {
         _surface = surface;
@@ -39,7 +45,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _presenter = presenter;
         _input = new InputMapper(window, surface);
         DesktopHostSettings.Install(window, presenter);
-        X11WindowLoss.Watch(window);
+        X11WindowLoss.Watch(window, surface.RequestQuit);
         WindowIcon.Apply(window, WindowIcon.Folder);
     }
 
@@ -102,6 +108,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             SDL_Event e;
             while (SDL_PollEvent(&e))
             {
+                Placement?.Observe(e);
                 if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                     RequestQuit(ref quitRequested);
                 else
@@ -149,6 +156,8 @@ internal sealed unsafe class DesktopHost : IDisposable
             FrameEnded?.Invoke();
             _pacer.WaitForNextFrame(_surface.TargetFrameRate);
         }
+        // Before anything the program does after the game (a restart reads it at once).
+        Placement?.Save();
         return exitCode;
     }
 

@@ -45,9 +45,13 @@ public static class Program
                 Console.Error.WriteLine($"Brushwillow could not open its window: {windowError}");
                 return 1;
             }
+            host.Placement = WindowPlacement.Restore(host.Window, Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName));
             if (StartupTiming.Requested)
                 host.FramePresented += StartupTiming.Watch();
-            return host.Run();
+            int exitCode = host.Run();
+            if (Engine.Application.RestartRequested)
+                Relaunch.Start(args);
+            return exitCode;
         }
         finally
         {

@@ -31,7 +31,7 @@ internal sealed unsafe class SignalQuit : IDisposable
             }
             catch (PlatformNotSupportedException)
             {
-                // Windows has no SIGHUP; closing the console still arrives as SIGTERM or SIGINT.
+                // A system without this signal cannot send it either.
             }
         }
         return quit;

@@ -6,12 +6,14 @@ using static SDL.SDL3;
 namespace Desktop;
 
 /// <summary>
-/// On X11 the window can be destroyed from outside (a window manager's kill, xdotool
-/// windowclose). Xlib's default answer to the BadWindow errors that follow is to end the process
+/// On X11 the window can be destroyed from outside (by a window manager or a tool such as
+/// xdotool windowclose). Xlib's default answer to the BadWindow errors that follow is to end the process
 /// with exit code 1, losing everything since the last save. Here the window's destruction (seen
 /// as its DestroyNotify, or as the first error about it) becomes a close request instead: the
 /// game saves and quits as if the player had closed the window, and the errors its last frames
-/// cause against the vanished window are ignored.
+/// cause against the vanished window are ignored. A lost connection to the X server (xkill, a
+/// window manager's forced kill, the server going down at logout) leaves no window to go on with:
+/// the game saves at once and the process ends with exit code 0, where Xlib would end it with 1.
 /// </summary>
 internal static unsafe class X11WindowLoss
 {
@@ -25,6 +27,7 @@ internal static unsafe class X11WindowLoss
     private static volatile bool s_Lost;
     private static bool s_ErrorHandlerSet;
     private static delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> s_PreviousHandler;
+    private static Action? s_SaveAndQuit;
 
     public enum ErrorOutcome
     {
@@ -36,8 +39,12 @@ internal static unsafe class X11WindowLoss
         Ignore,
     }
 
-    /// <summary>Starts watching the game's window when SDL draws through X11; elsewhere does nothing.</summary>
-    public static void Watch(GameWindow window)
+    /// <summary>
+    /// Starts watching the game's window when SDL draws through X11; elsewhere does nothing.
+    /// <paramref name="saveAndQuit"/> is what closing the window does, called at once when the
+    /// connection to the X server is lost.
+    /// </summary>
+    public static void Watch(GameWindow window, Action saveAndQuit)
     {
         if (SDL_GetCurrentVideoDriver() != "x11")
             return;
@@ -46,6 +53,7 @@ internal static unsafe class X11WindowLoss
             return;
         s_Window = (ulong)number;
         s_Lost = false;
+        s_SaveAndQuit = saveAndQuit;
         SDL_SetX11EventHook(&OnEvent, IntPtr.Zero);
         SetErrorHandler();
     }
@@ -68,7 +76,8 @@ internal static unsafe class X11WindowLoss
         if (s_ErrorHandlerSet)
             return;
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11)
-            || !NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out IntPtr setHandler))
+            || !NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out IntPtr setHandler)
+            || !NativeLibrary.TryGetExport(x11, "XSetIOErrorHandler", out IntPtr setIOHandler))
         {
             HostLog.Info("libX11 not found: a window destroyed from outside will end the game unsaved");
             return;
@@ -76,6 +85,8 @@ internal static unsafe class X11WindowLoss
         s_ErrorHandlerSet = true;
         var set = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int>, delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int>>)setHandler;
         s_PreviousHandler = set(&OnError);
+        var setIO = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int>, IntPtr>)setIOHandler;
+        setIO(&OnConnectionLost);
     }
 
     private static void Lose(string how)
@@ -110,6 +121,26 @@ internal static unsafe class X11WindowLoss
             default:
                 return s_PreviousHandler != null ? s_PreviousHandler(display, error) : 0;
         }
+    }
+
+    /// <summary>
+    /// Xlib ends the process when this returns, and nothing more can be asked of the server: the
+    /// save runs here, on the main thread that was talking to the server, and the process leaves.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(IntPtr display)
+    {
+        HostLog.Info("the connection to the X server was lost: saving and quitting");
+        try
+        {
+            s_SaveAndQuit?.Invoke();
+        }
+        catch (Exception e)
+        {
+            HostLog.Info($"the save on losing the X server failed: {e.Message}");
+        }
+        Environment.Exit(0);
+        return 0;
     }
 
     [StructLayout(LayoutKind.Sequential)]

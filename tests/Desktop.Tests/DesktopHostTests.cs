@@ -52,6 +52,34 @@ public sealed unsafe class DesktopHostTests : IDisposable
         Assert.Equal(3, game.Frames);
     }
 
+    [Fact]
+    public void The_window_takes_over_what_the_game_asked_before_it_existed_and_follows_later_changes()
+    {
+        var asked = new HeadlessHostSettings();
+        asked.SetScreenSaver(false);
+        asked.SetSwapInterval(1);
+        HostSettings.Current = asked;
+        SDL_EnableScreenSaver();
+        try
+        {
+            using DesktopHost host = DesktopHost.Open(new ResizingSurface(), new DesktopOptions(null, null, null), out string error)
+                ?? throw new InvalidOperationException(error);
+            IHostSettings window = HostSettings.Current;
+            Assert.NotSame(asked, window);
+            Assert.False(SDL_ScreenSaverEnabled());
+            window.SetScreenSaver(true);
+            Assert.True(SDL_ScreenSaverEnabled());
+            window.SetSwapInterval(0);
+
+            Assert.True(window.SetClipboardText("BWSAVE1:AAAA"));
+            Assert.Equal("BWSAVE1:AAAA", window.GetClipboardText());
+        }
+        finally
+        {
+            HostSettings.Current = new HeadlessHostSettings();
+        }
+    }
+
     private sealed class ResizingSurface : IGameSurface
     {
         public const int QuitFrame = 25;

@@ -54,6 +54,24 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.DoesNotContain("Exception", line);
     }
 
+    [Fact]
+    public async Task The_window_opens_at_the_size_it_was_left_at()
+    {
+        string data = Path.Combine(_temp, "data");
+        string shot = Path.Combine(_temp, "shot.png");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "window.json"), """{"Width": 405, "Height": 720, "X": 50, "Y": 60}""");
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
+
+        var result = await DesktopProcess.RunAsync(["--data-dir", data, "--screenshot", shot, "--exit-after", "1"], environment);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        using (SKBitmap image = SKBitmap.Decode(shot))
+            Assert.Equal((405, 720), (image.Width, image.Height));
+        // What the window was at the end is kept for the next launch.
+        Assert.Contains("\"Width\": 405", File.ReadAllText(Path.Combine(data, "window.json")));
+    }
+
     [Theory]
     [InlineData(new[] { "--help" }, "--data-dir DIR ")]
     [InlineData(new[] { "--version" }, "Brushwillow 1.0.0")]
@@ -94,8 +112,10 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Contains($"{name} received", log);
     }
 
-    [SkippableFact]
-    public async Task A_window_destroyed_by_the_X_server_saves_and_quits_like_closing_it()
+    [SkippableTheory]
+    [InlineData("windowclose", "the window was destroyed from outside")]     // the window destroyed
+    [InlineData("windowkill", "the connection to the X server was lost")]    // the client killed, as xkill does
+    public async Task A_window_destroyed_by_the_X_server_saves_and_quits_like_closing_it(string xdotoolCommand, string logLine)
     {
         using VirtualDisplay? display = VirtualDisplay.TryStart();
         Skip.If(display == null, "needs Xvfb and xdotool");
@@ -114,11 +134,11 @@ public sealed class DesktopProcessTests : IDisposable
             {
                 string window = (await display.XdotoolAsync("search", "--onlyvisible", "--pid", game.Id.ToString())).Trim();
                 Assert.False(window.Length == 0, "the game's window was not found on the virtual display");
-                await display.XdotoolAsync("windowclose", window.Split('\n')[^1]);
+                await display.XdotoolAsync(xdotoolCommand, window.Split('\n')[^1]);
             });
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
-        Assert.Contains("the window was destroyed from outside", result.Errors);
+        Assert.Contains(logLine, result.Errors);
         Assert.True(File.Exists(Path.Combine(data, "Save", "UserData")), "the quit save was not written");
     }
 

@@ -68,12 +68,14 @@ public sealed unsafe class InputMapperTests : IDisposable
     }
 
     [Fact]
-    public void Input_method_text_and_wheel_reach_the_game()
+    public void Input_method_text_dropped_files_and_wheel_reach_the_game()
     {
         byte[] committed = Encoding.UTF8.GetBytes("画家\0");
         byte[] ended = [0];
+        byte[] dropped = Encoding.UTF8.GetBytes("/tmp/存档.txt\0");
         fixed (byte* text = committed)
         fixed (byte* empty = ended)
+        fixed (byte* file = dropped)
         {
             var input = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_TEXT_INPUT };
             input.text.text = text;
@@ -81,6 +83,9 @@ public sealed unsafe class InputMapperTests : IDisposable
             var editing = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_TEXT_EDITING };
             editing.edit.text = empty;
             Send(editing);
+            var drop = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_DROP_FILE };
+            drop.drop.data = file;
+            Send(drop);
         }
         var wheel = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_MOUSE_WHEEL };
         wheel.wheel.y = 2;
@@ -89,7 +94,7 @@ public sealed unsafe class InputMapperTests : IDisposable
         wheel.wheel.mouse_y = 8;
         Send(wheel);
 
-        Assert.Equal(["text 画家", "editing '' 0", "scroll 7,8 -2"], _game.Calls);
+        Assert.Equal(["text 画家", "editing '' 0", "drop /tmp/存档.txt", "scroll 7,8 -2"], _game.Calls);
     }
 
     private void Send(SDL_Event e) => _mapper.Handle(e);
@@ -145,5 +150,6 @@ public sealed unsafe class InputMapperTests : IDisposable
         public void TextEditing(string composition, int cursor) => Calls.Add($"editing '{composition}' {cursor}");
         public void RequestQuit() { }
         public void FocusChanged(bool hasFocus) => Calls.Add($"focus {hasFocus}");
+        public void FileDropped(string path) => Calls.Add($"drop {path}");
     }
 }

@@ -21,6 +21,10 @@ int[] icoSizes = [16, 24, 32, 48, 64, 128, 256];
 string icoPath = Path.Combine(outputDir, "brushwillow.ico");
 File.WriteAllBytes(icoPath, IcoFile.Build(icoSizes));
 Console.WriteLine(icoPath);
+
+string icnsPath = Path.Combine(outputDir, "brushwillow.icns");
+File.WriteAllBytes(icnsPath, IcnsFile.Build());
+Console.WriteLine(icnsPath);
 return 0;
 
 static string FindRepoRoot()

@@ -189,9 +189,12 @@ public class GameSurface : IGameSurface, IDisposable
 
     public void KeyDown(HostKey key)
     {
+        var typing = EventSystem.FocusedTextReceiver != null;
+        // A key that taps a control counts as that tap, not also as a submit to it: the frame's
+        // submit is noted only after the game's keys had their turn.
+        var taken = !typing && KeyShortcuts?.Invoke(key) == true;
         if (key == HostKey.Enter) EventSystem.NoteSubmitPressed();
-        if (EventSystem.FocusedTextReceiver == null && KeyShortcuts?.Invoke(key) == true) return;
-        if (!EventSystem.KeyDown(key)) KeyPressed?.Invoke(key);
+        if (!taken && !EventSystem.KeyDown(key)) KeyPressed?.Invoke(key);
     }
 
     public void FocusChanged(bool hasFocus)

@@ -29,9 +29,20 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Set with <see cref="QuitRequested"/> when the game wants to start again in a fresh process (after an import).</summary>
+    public static bool RestartRequested { get; private set; }
+
+    /// <summary>Ends this run for a fresh start; the host starts the game again once the window is gone.</summary>
+    public static void Restart()
+    {
+        RestartRequested = true;
+        QuitRequested = true;
+    }
+
     internal static void ResetQuit()
     {
         QuitRequested = false;
+        RestartRequested = false;
         IsFocused = true;
     }
 }

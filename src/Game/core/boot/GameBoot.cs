@@ -29,6 +29,7 @@ public static class GameBoot
         BuildScene(withNetworkTime);
         surface.QuitRequested += Quit;
         surface.KeyShortcuts = KeyShortcuts.Handle;
+        surface.FileDropped += SaveTransfer.OnFileDropped;
         surface.KeyPressed += key => Game.GetComponent<DebugComponent>()?.OnKey(key);
         return surface;
     }

@@ -47,8 +47,8 @@ public partial class UserData
         if ((uint)type < (uint)values.Length) values[(int)type] += value;
     }
 
-    /// <summary>Sets one statistic outright, in both forms (tests and the debug tooling).</summary>
-    public void SetStatValue(StatType type, float value)
+    /// <summary>Sets one statistic outright, in both forms: tests pin a statistic so.</summary>
+    internal void SetStatValue(StatType type, float value)
     {
         var values = StatValues;
         if ((uint)type >= (uint)values.Length) return;

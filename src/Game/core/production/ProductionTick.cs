@@ -20,10 +20,8 @@ public static class ProductionTick
         var p = u.FinishChangePaintingIdScale.m_Value * u.CheckNewToolsCanUnLockScale.m_Value * u.CheckIsLoadingSuccessScale;
         var time = dt * w * p;
         CheckTalentSpeedBuffContinueTime(u, time);
-        PlayScreen.Current.CheckActiveSkillBtnTime(time);
-        // The boosts and skills are settled for this step: the pixel skills and the painting share one speed.
-        var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
-        PayPixelSkills(u, speed, time);
+        // The pixel skills and the painting share one boosted speed: nothing after the skill timers changes it.
+        var speed = CheckActiveSkillBtnTime(u, time);
 
         var interval = u.GetStatValue(StatType.DrawInterval);
         var painting = u.UserDrawPaintingData;
@@ -80,19 +78,18 @@ public static class ProductionTick
             if (buff.HasTime) buff.ReduceBuffTime(time);
     }
 
-    /// <summary>The skill buttons advance their timers; pixel skills in use pay for the step.</summary>
-    public static void CheckActiveSkillBtnTime(UserData u, float time)
+    /// <summary>
+    /// The skill buttons advance their timers; then pixel skills in use pay the boosted drawing
+    /// speed for the step. Returns that speed.
+    /// </summary>
+    public static float CheckActiveSkillBtnTime(UserData u, float time)
     {
         PlayScreen.Current.CheckActiveSkillBtnTime(time);
-        PayPixelSkills(u, SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed)), time);
-    }
-
-    /// <summary>Every pixel skill in use pays the boosted drawing speed for the step.</summary>
-    private static void PayPixelSkills(UserData u, float boostedSpeed, float time)
-    {
+        var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
         foreach (var (id, skill) in u.UnLockActiveSkillDic)
             if (skill.IsInUse && skill.ActiveSkillStyle == ActiveSkillStyle.Pixel)
-                u.m_Pixel.Modify(boostedSpeed * time * (1 + GetActiveAdditionValue(u, id)));
+                u.m_Pixel.Modify(speed * time * (1 + GetActiveAdditionValue(u, id)));
+        return speed;
     }
 
     /// <summary>The drawing speed after the running boosts and the speed skills in use.</summary>

@@ -14,6 +14,7 @@ public static class ScreenTemplates
         new GalleryChildDialogTemplate(),
         new GalleryWindowTemplate(),
         new GetMatchRewardDialogTemplate(),
+        new ImportSaveDialogTemplate(),
         new LoadingTemplate(),
         new MainTemplate(),
         new MatchDialogTemplate(),

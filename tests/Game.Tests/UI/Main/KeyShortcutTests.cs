@@ -145,4 +145,28 @@ public class KeyShortcutTests
         Assert.True(change.IsDestroyed);
         Assert.Same(profile, KeyShortcuts.TopDialog());
     }
+
+    [Fact]
+    public void Enter_through_a_see_through_frame_presses_the_main_button_once()
+    {
+        using var scene = new Game.Tests.UI.Shell.ShellScene();
+        using var host = new HeadlessHost();
+        host.Surface.KeyShortcuts = KeyShortcuts.Handle;
+        var root = Ui.Stretch(scene.Hud.DialogRoot, "Counting");
+        var dialog = root.GameObject.AddComponent<CountingDialog>();
+        var presses = 0;
+        dialog.Confirm = Ui.Button(root, "Confirm", "确定", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 80f));
+        dialog.Confirm.OnClick.AddListener(() => presses++);
+        Ui.Image(root, "Frame", null, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(240f, 120f), new Color(0, 0, 0, 0.2f))
+            .GameObject.AddComponent<UITouchPass>();
+
+        host.Surface.KeyDown(HostKey.Enter);
+        Assert.Equal(1, presses);
+    }
+
+    private sealed class CountingDialog : Dialog
+    {
+        public Button? Confirm;
+        public override Selectable? MainButton => Confirm;
+    }
 }

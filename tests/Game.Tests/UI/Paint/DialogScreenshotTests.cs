@@ -49,6 +49,9 @@ public class DialogScreenshotTests
         var settings = second.Open<SettingDialog>();
         second.Screenshot("SettingDialog");
         settings.Dispose();
+        var import = second.Open<ImportSaveDialog>(new SaveImport(new byte[1], "柳下画师", "见习画师", 123456789, 12));
+        second.Screenshot("ImportSaveDialog");
+        import.Dispose();
         second.Open<OfflineRevenueDialog>();
         second.Screenshot("OfflineRevenueDialog");
     }

@@ -61,6 +61,10 @@ public class SettingDialog : Dialog
         Music.OnValueChanged.AddListener(OnMusicVolume);
 
         InitDisplay(setting);
+        ExportBtn.OnClick.RemoveAllListeners();
+        ExportBtn.OnClick.AddListener(OnExport);
+        ImportBtn.OnClick.RemoveAllListeners();
+        ImportBtn.OnClick.AddListener(OnImport);
 
         ReturnBtn.OnClick.RemoveAllListeners();
         ReturnBtn.OnClick.AddListener(OnReturn);
@@ -128,6 +132,18 @@ public class SettingDialog : Dialog
     {
         Audio?.PlayUISound(AudioEnum.ToggleIsOn);
         change();
+    }
+
+    private static void OnExport()
+    {
+        Audio?.PlayUISound(AudioEnum.ToggleIsOn);
+        SaveTransfer.Tell(SaveTransfer.Export());
+    }
+
+    private static void OnImport()
+    {
+        Audio?.PlayUISound(AudioEnum.ToggleIsOn);
+        SaveTransfer.OfferImport(SaveTransfer.ReadText(Engine.Hosting.HostSettings.Current.GetClipboardText(), out var refusal), refusal);
     }
 
     private static void ShowMuteIcon(Toggle toggle, bool muted)
