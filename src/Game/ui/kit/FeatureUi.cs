@@ -46,6 +46,18 @@ internal static class FeatureUi
     }
 
     /// <summary>
+    /// A feature window: its <see cref="WindowBody"/> named after the window class, with the
+    /// window behaviour on the root over the light backdrop; the exit button is the window's to take.
+    /// </summary>
+    public static (T Window, RectTransform Page, Button Exit) Window<T>(RectTransform? parent, string title) where T : Windows, new()
+    {
+        var (root, page, exit) = WindowBody(parent, typeof(T).Name, title);
+        var window = root.GameObject.AddComponent<T>();
+        window.BackgroundColor = WindowBackdrop;
+        return (window, page, exit);
+    }
+
+    /// <summary>
     /// A vertical scroll list: a masked viewport holding a "Content" node whose height follows its
     /// rows (laid out top-down with <paramref name="spacing"/>).
     /// </summary>

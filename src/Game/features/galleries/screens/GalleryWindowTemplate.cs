@@ -10,15 +10,13 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(GalleryWindow), "画廊");
-        var window = root.GameObject.AddComponent<GalleryWindow>();
-        window.BackgroundColor = FeatureUi.WindowBackdrop;
+        var (window, page, exit) = FeatureUi.Window<GalleryWindow>(parent, "画廊");
         window.ExitButton = exit;
         window.ItemScrollRect = FeatureUi.VerticalList(page, "ItemScrollRect", new Vector2(0f, 8f), new Vector2(690f, 720f), 16f);
         window.GetAllBtn = Ui.Button(page, "GetAllBtn", "一键领取", new Vector2(0f, -410f), new Vector2(300f, 84f), "Btn_Green", UiTheme.HeadingSize);
         window.ItemTemplate = BuildItem(page).GameObject;
         window.ItemTemplate.SetActive(false);
-        return root.GameObject;
+        return window.GameObject;
     }
 
     /// <summary>One gallery card: its picture on the left, its name plate and either the lock or the reward panel on the right.</summary>
