@@ -2,6 +2,7 @@ using System.Numerics;
 using Brushwillow;
 using Engine;
 using SkiaSharp;
+using static Game.Tests.EndToEnd.GameTestHost;
 
 namespace Game.Tests.EndToEnd;
 
@@ -230,11 +231,6 @@ public sealed class ChangedAreaTests : IDisposable
         Play(0.1);
         return Top<T>()!;
     }
-
-    private static T? Top<T>() where T : Dialog =>
-        QuorvelGame.Game.HUD.DialogRoot?.GameObject.GetComponentsInChildren<T>().LastOrDefault(d => !d.IsDestroyed);
-
-    private static string PathOf(Component dialog, string child) => dialog.Transform.GetPath() + "/" + child;
 
     private static (float, float, float, float) Progress(Material m) =>
         (m.GetFloat("_Pixels"), m.GetFloat("_Row"), m.GetFloat("_Col"), m.GetFloat("_Alpha"));
