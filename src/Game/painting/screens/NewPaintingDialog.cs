@@ -30,26 +30,6 @@ public class NewPaintingDialog : Dialog
     // The choice made at enter; the start step runs after the dialog is gone.
     private string m_ChosenPaintingId = string.Empty;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-        StyleName = PaintDialogLayout.Find<Text>(this, "Panel/StyleName");
-        StyleIcon = PaintDialogLayout.Find<Image>(this, "Panel/StyleIcon");
-        StyleUpBtn = PaintDialogLayout.Find<Button>(this, "Panel/StyleUpBtn");
-        StyleDownBtn = PaintDialogLayout.Find<Button>(this, "Panel/StyleDownBtn");
-        ContentName = PaintDialogLayout.Find<Text>(this, "Panel/ContentName");
-        ContentIcon = PaintDialogLayout.Find<Image>(this, "Panel/ContentIcon");
-        ContentUpBtn = PaintDialogLayout.Find<Button>(this, "Panel/ContentUpBtn");
-        ContentDownBtn = PaintDialogLayout.Find<Button>(this, "Panel/ContentDownBtn");
-        SmallSizeBtn = PaintDialogLayout.Find<Button>(this, "Panel/SmallSizeBtn");
-        MediumSizeBtn = PaintDialogLayout.Find<Button>(this, "Panel/MediumSizeBtn");
-        LargeSizeBtn = PaintDialogLayout.Find<Button>(this, "Panel/LargeSizeBtn");
-        ProficiencyValue = PaintDialogLayout.Find<Text>(this, "Panel/Facts/ProficiencyValue");
-        NewCost = PaintDialogLayout.Find<Text>(this, "Panel/Facts/NewCost");
-    }
-
     private static UserData Player => UserData.Instance;
 
     public override void Init(object? userData)

@@ -13,19 +13,6 @@ public class PlayerInfoShowPaintingDialog : Dialog
 
     private PlayerShowPaintingData? m_Data;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Painting = PaintDialogLayout.Find<Image>(this, "Panel/PaintingFrame/Painting");
-        PaintingName = PaintDialogLayout.Find<Text>(this, "Panel/PaintingName");
-        PaintingSize = PaintDialogLayout.Find<Text>(this, "Panel/Facts/PaintingSize");
-        PaintingStyle = PaintDialogLayout.Find<Text>(this, "Panel/Facts/PaintingStyle");
-        PaintingContent = PaintDialogLayout.Find<Text>(this, "Panel/Facts/PaintingContent");
-        Sell = PaintDialogLayout.Find<Text>(this, "Panel/Facts/Sell");
-        SellBtn = PaintDialogLayout.Find<Button>(this, "Panel/SellBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-    }
-
     public override void Init(object? userData)
     {
         CloseBtn.OnClick.RemoveAllListeners();
