@@ -25,6 +25,7 @@ public partial class CenterControlComponent
         // Each observer runs once now with the loaded value: the picture, the player, then the
         // painting's growth and progress.
         MainScreenBinding.BindPicture(u);
+        MainScreenBinding.BindDescription(u);
         if (string.IsNullOrEmpty(painting.PaintingId.Value))
         {
             MainScreenBinding.ShowNewPlayerPreview(NewPlayerPreviewId);

@@ -21,6 +21,10 @@ internal static class MainScreenBinding
         });
     }));
 
+    /// <summary>The painting's labels follow the painting from its first start, not only from the next launch.</summary>
+    public static void BindDescription(UserData u) =>
+        Keep(u.UserDrawPaintingData.PaintingId.Bind(_ => ShowDescription(u)));
+
     /// <summary>The player's name and portrait.</summary>
     public static void BindPlayer(UserData u)
     {
@@ -30,10 +34,12 @@ internal static class MainScreenBinding
 
     public static void BindTitle(UserData u) => Keep(u.TitleRank.Bind(rank => Main.Current?.ShowTitle(rank)));
 
-    /// <summary>The painting's material (cells and alpha) and the input locks of a painting in progress.</summary>
+    /// <summary>The painting's size label, its material (cells and alpha) and the input locks of a painting in progress.</summary>
     public static void BindProgress(UserData u)
     {
         var painting = u.UserDrawPaintingData;
+        // The size is announced again once a new painting has its finish size.
+        Keep(painting.PaintingSize.Bind(_ => ShowDescription(u)));
         Keep(painting.DrawCol.Bind(col => Main.Current?.SetPaintingCol(col)));
         Keep(painting.DrawRow.Bind(row => Main.Current?.SetPaintingRow(row)));
         Keep(painting.DrawAlpha.Bind(alpha => Main.Current?.SetPaintingAlpha(alpha)));
@@ -50,8 +56,11 @@ internal static class MainScreenBinding
         var painting = u.UserDrawPaintingData;
         var (styleId, contentId) = u.GetPaintingArtDesign(painting.PaintingId.Value);
         var art = DesignData.Get<ArtDesignDatabase>();
+        var size = u.GetSizeName(painting.FinishSize);
+        // A finished painting's run is already reset: its size is the one it was finished at.
+        if (size.Length == 0 && u.IsPaintingFinish(painting.PaintingId.Value)) size = u.GetSizeName(u.GetFinishPaintingSize(painting.PaintingId.Value));
         Main.Current?.ShowPaintingDescription(art.FindArtStyle(styleId)?.Name ?? string.Empty,
-            art.FindArtContent(contentId)?.Name ?? string.Empty, u.GetSizeName(painting.FinishSize));
+            art.FindArtContent(contentId)?.Name ?? string.Empty, size);
     }
 
     /// <summary>A new player sees the first library picture on the preview copy, and nothing painted over it.</summary>

@@ -10,7 +10,7 @@ namespace Brushwillow;
 public class PaintingFinishDialog : Dialog
 {
     public Image Icon = null!;
-    public Text PlayerInfo = null!, ProficiencyTip = null!, SellValue = null!;
+    public Text PlayerInfo = null!, ProficiencyTip = null!, SellValue = null!, RankUpTip = null!;
     public InputField NameInputField = null!;
     public Button SellBtn = null!, SaveBtn = null!;
 
@@ -50,6 +50,9 @@ public class PaintingFinishDialog : Dialog
 
         var (styleId, contentId) = u.GetPaintingArtDesign(m_PaintingId);
         ProficiencyTip.Value = Utility.Text.Format(PaintingFinishDialogTemplate.ProficiencyFormat, u.GetArtStyleName(styleId), u.GetArtContentName(contentId), proficiency);
+        // The rank this painting brought is news best told beside it, not only after the dialog closes.
+        RankUpTip.Value = titleUp ? "名望提升至" + DesignData.Get<TitleRankDatabase>().FindTitleRank(u.TitleRank.Value)?.Name : string.Empty;
+        RankUpTip.GameObject.SetActive(titleUp);
         SellValue.Value = Utility.Math.GetDoubleString(u.GetPaintingPrince(m_PaintingId) + u.GetStatValue(StatType.ExtraAddSell));
 
         SellBtn.OnClick.RemoveAllListeners();

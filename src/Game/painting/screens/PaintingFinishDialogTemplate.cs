@@ -21,8 +21,11 @@ public sealed class PaintingFinishDialogTemplate : IScreenTemplate
         var icon = PaintDialogLayout.FramedPicture(panel, "Icon", new Vector2(0f, 135f), 380f);
         var proficiencyTip = Ui.Label(panel, "ProficiencyTip", ProficiencyFormat, new Vector2(0f, -120f), new Vector2(560f, 40f),
             UiTheme.BodySize, UiTheme.Jade);
-        Ui.Label(panel, "NameLabel", "为画作题名", new Vector2(0f, -175f), new Vector2(400f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
-        var nameInputField = PaintDialogLayout.NameInput(panel, "NameInputField", new Vector2(0f, -225f), new Vector2(460f, 72f), "点此输入画名", NameLimit);
+        // Shown only when this painting raised the title rank.
+        var rankUpTip = Ui.Label(panel, "RankUpTip", "", new Vector2(0f, -157f), new Vector2(560f, 32f), UiTheme.BodySize, UiTheme.Vermilion);
+        rankUpTip.GameObject.SetActive(false);
+        Ui.Label(panel, "NameLabel", "为画作题名", new Vector2(0f, -203f), new Vector2(400f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
+        var nameInputField = PaintDialogLayout.NameInput(panel, "NameInputField", new Vector2(0f, -252f), new Vector2(460f, 72f), "点此输入画名", NameLimit);
 
         var sell = Ui.Button(panel, "SellBtn", "", new Vector2(-145f, -375f), new Vector2(250f, 110f), "Btn_Gold");
         Ui.Label(sell.Transform, "Label", "出售", new Vector2(0f, 20f), new Vector2(200f, 36f), UiTheme.BodySize, UiTheme.OnDark);
@@ -37,6 +40,7 @@ public sealed class PaintingFinishDialogTemplate : IScreenTemplate
         dialog.Icon = icon;
         dialog.PlayerInfo = playerInfo;
         dialog.ProficiencyTip = proficiencyTip;
+        dialog.RankUpTip = rankUpTip;
         dialog.NameInputField = nameInputField;
         dialog.SellBtn = sell;
         dialog.SellValue = sellValue;

@@ -38,6 +38,31 @@ public class PaintingFinishDialogTests
         Assert.False(scene.Main.PlayerHead!.Transform.Find("Tip")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void After_a_relaunch_on_a_finished_painting_its_labels_still_name_its_size()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        u.FinishPainting(Id, "春日", 7);
+        // Kept and closed before the next painting was chosen: the run is reset, the id remains.
+        u.ResetDrawState();
+        u.UserDrawPaintingData.PaintingId.Modify(Id);
+        MainScreenBinding.ShowDescription(u);
+        Assert.Equal(("清新", "动物", "高清"), (scene.Main.DrawingPaintingStyle!.Value, scene.Main.DrawingPaintingContent!.Value, scene.Main.DrawingPaintingSize!.Value));
+    }
+
+    [Theory]
+    [InlineData(100, "名望提升至见习画童")]
+    [InlineData(100000, null)]
+    public void The_rank_a_painting_brings_is_told_in_the_dialog(int experienceLimit, string? told)
+    {
+        using var scene = new PaintScene();
+        scene.Player.TitleExperienceLimit = experienceLimit;
+        var dialog = OpenFinished(scene);
+        Assert.Equal(told != null, dialog.RankUpTip.GameObject.ActiveSelf);
+        if (told != null) Assert.Equal(told, dialog.RankUpTip.Value);
+    }
+
     [Theory]
     [InlineData("秋日山居", "秋日山居")]
     [InlineData("   ", "空")]
