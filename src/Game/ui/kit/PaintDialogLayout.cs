@@ -63,9 +63,4 @@ public static class PaintDialogLayout
         var rule = Ui.Image(parent, "Rule", null, new Vector2(0f, y), new Vector2(width, 2f), UiTheme.InkSoft * new Color(1f, 1f, 1f, 0.35f));
         rule.RaycastTarget = false;
     }
-
-    /// <summary>Finds a named widget under a dialog root; the templates and the code share these names.</summary>
-    public static T Find<T>(Component owner, string path) where T : Component =>
-        owner.Transform.Find(path)?.GameObject.GetComponent<T>()
-        ?? throw new InvalidOperationException(owner.GameObject.Name + " 缺少控件 " + path);
 }
