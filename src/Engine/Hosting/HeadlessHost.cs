@@ -42,6 +42,16 @@ public sealed class HeadlessHost : IDisposable
         return surface.Snapshot();
     }
 
+    /// <summary>Draws the whole current frame afresh, whatever the last render left (the old way, for comparisons).</summary>
+    public SKImage RenderWhole()
+    {
+        var surface = EnsureSurface();
+        Surface.Render(surface.Canvas, Surface.LogicalWidth, Surface.LogicalHeight);
+        Surface.InvalidateFrame();
+        surface.Canvas.Flush();
+        return surface.Snapshot();
+    }
+
     private SKSurface EnsureSurface()
     {
         var width = Surface.LogicalWidth;
