@@ -191,4 +191,31 @@ public class RenderTests : SceneTest
         for (var frame = 0; frame < 3; frame++) Near(new Color(0f, 1f, 0f), Pixel(80, 320));
         Near(new Color(0f, 1f, 0f), Pixel(230, 320));
     }
+
+    [Fact]
+    public void SlicedPanelsAtFractionalScalesHaveNoSeams()
+    {
+        // An all-white panel whose slices meet between pixels at a 0.45 scale, on black.
+        var bg = new GameObject("Bg");
+        bg.Transform.StretchToParent();
+        bg.AddComponent<Image>().Color = Color.Black;
+        using var bmp = new SKBitmap(64, 64);
+        bmp.Erase(SKColors.White);
+        var image = Node("Panel", null, 3.3f, -7.7f, 301.7f, 157.3f).AddComponent<Image>();
+        image.Sprite = Sprite.Create(SKImage.FromBitmap(bmp), "panel", new Vector4(21, 23, 19, 17));
+        image.Type = ImageType.Sliced;
+
+        using var surface = SKSurface.Create(new SKImageInfo(324, 576));
+        // The first frame draws the slices directly, the later ones from the kept picture.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            m_Host.Surface.Render(surface.Canvas, 324, 576);
+            using var shot = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(shot);
+            var centre = m_Host.Surface.ScreenToPixel(new Vector2(363.3f, 632.3f));
+            for (var x = (int)centre.X - 60; x <= centre.X + 60; x++)
+            for (var y = (int)centre.Y - 28; y <= centre.Y + 28; y++)
+                Assert.True(bitmap.GetPixel(x, y).Red > 250, $"frame {frame}: seam at ({x}, {y}): {bitmap.GetPixel(x, y)}");
+        }
+    }
 }

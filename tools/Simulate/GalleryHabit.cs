@@ -9,16 +9,45 @@ namespace Simulate;
 /// </summary>
 internal sealed class GalleryHabit : IPlayerHabit
 {
-    private const double VisitSeconds = 15 * 60;
-    /// <summary>A purchase is worth it when the extra income repays it within this many hours.</summary>
-    private const double PaybackHours = 6;
+    private readonly PlayStyle m_Style;
+    private readonly double m_VisitSeconds;
+    private double m_NextVisit;
 
-    private double m_NextVisit = VisitSeconds;
+    public GalleryHabit(PlayStyle style)
+    {
+        m_Style = style;
+        m_VisitSeconds = style.GalleryVisitMinutes * 60;
+        m_NextVisit = m_VisitSeconds;
+    }
+
+    /// <summary>
+    /// A returning player is met by the offline earnings and doubles them with the advertisement;
+    /// then the galleries are the first thing it looks at.
+    /// </summary>
+    public void OnOpen(Simulation simulation)
+    {
+        m_NextVisit = simulation.Seconds;
+        var u = simulation.Player;
+        if (!OfflineRevenueDialog.HasOfflineRevenue(u, simulation.Now)) return;
+        var (money, experience) = OfflineRevenueDialog.GetOfflineRevenue(u);
+        simulation.Earning("画廊", () =>
+        {
+            OfflineRevenueDialog.OnAdvertisementReward(money, experience);
+            return 0;
+        });
+        // The doubling is the advertisement's share.
+        simulation.Income["画廊"] -= money;
+        simulation.Earn("广告", money);
+        simulation.Add($"离线收益 {money:0} 看广告翻倍");
+    }
 
     public void Act(Simulation simulation, UserData u)
     {
+        // Who puts galleries first buys one as soon as the title rank allows it.
+        var first = DesignData.Get<GalleryDatabase>().GalleryConfigs.FirstOrDefault();
+        if (m_Style.GalleriesFirst && first != null && !u.IsGalleryUnLock(first.Id) && u.IsToGalleryTitleRank(first.Id)) m_NextVisit = Math.Min(m_NextVisit, simulation.Seconds);
         if (simulation.Seconds < m_NextVisit) return;
-        m_NextVisit = simulation.Seconds + VisitSeconds;
+        m_NextVisit = simulation.Seconds + m_VisitSeconds;
         foreach (var gallery in u.UnLockGalleryDic.Values) gallery.SetTime(simulation.Now);
         simulation.Earning("画廊", () => u.CollectAllGallery());
         simulation.MoneyReserved = 0;
@@ -32,7 +61,7 @@ internal sealed class GalleryHabit : IPlayerHabit
     private void Unlock(Simulation simulation, UserData u, GalleryConfig config)
     {
         var income = HourlyIncome(u, config, 0) + config.BasicSavePaintingCount * PaintingBonusPerHour(u);
-        if (config.UnLockCost > income * PaybackHours) return;
+        if (config.UnLockCost > income * m_Style.GalleryPaybackHours) return;
         if (!CanSpend(simulation, u, config.UnLockCost) || !u.BuyGalleryUnLock(config.Id))
         {
             simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, config.UnLockCost);
@@ -40,7 +69,7 @@ internal sealed class GalleryHabit : IPlayerHabit
         }
         // The gallery starts accruing on the simulated clock, not the real one.
         u.GetGallery(config.Id)!.SaveRealTime = simulation.Now;
-        simulation.Add($"解锁画廊 {config.Title} 花费 {config.UnLockCost:0}");
+        simulation.NewThing("画廊", $"解锁画廊 {config.Title} 花费 {config.UnLockCost:0}");
     }
 
     private void Upgrade(Simulation simulation, UserData u, GalleryConfig config)
@@ -52,18 +81,18 @@ internal sealed class GalleryHabit : IPlayerHabit
             var cost = u.GetGalleryUpgradeCost(config.Id);
             if (cost <= 0) simulation.WarnOnce("free gallery " + config.Id, $"免费: 画廊 {config.Title} 第 {level + 1} 级没有价格");
             var gain = HourlyIncome(u, config, level + 1) - HourlyIncome(u, config, level) + config.SavePaintingUpgradePara * PaintingBonusPerHour(u);
-            if (cost > gain * PaybackHours) return;
+            if (cost > gain * m_Style.GalleryPaybackHours) return;
             if (!CanSpend(simulation, u, cost) || simulation.Earning("画廊", () => u.BuyGalleryUpgrade(config.Id)) == null)
             {
                 simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, cost);
                 return;
             }
-            simulation.Add($"升级画廊 {config.Title} 到 {level + 1} 级 花费 {cost:0}");
+            simulation.NewThing("画廊等级", $"升级画廊 {config.Title} 到 {level + 1} 级 花费 {cost:0}");
         }
     }
 
-    private static bool CanSpend(Simulation simulation, UserData u, double cost) =>
-        u.GetCurrencyValue(CurrencyType.Money) >= cost + simulation.PaintingReserve;
+    private bool CanSpend(Simulation simulation, UserData u, double cost) =>
+        u.GetCurrencyValue(CurrencyType.Money) >= cost + (m_Style.GalleriesFirst ? simulation.CheapestPainting : simulation.PaintingReserve);
 
     /// <summary>Money per hour of the reward units at a level, collected before they reach the cap.</summary>
     private static double HourlyIncome(UserData u, GalleryConfig config, int level)
@@ -73,14 +102,16 @@ internal sealed class GalleryHabit : IPlayerHabit
     }
 
     /// <summary>What one hung painting of the current kind adds per hour at this habit's visits.</summary>
-    private static double PaintingBonusPerHour(UserData u)
+    private double PaintingBonusPerHour(UserData u)
     {
+        if (!m_Style.HangsPaintings) return 0;
         var best = u.FinishPaintingDic.Values.Select(p => p.PaintingPrince).DefaultIfEmpty(0).Max();
-        return ((best - 200) / 150 + 4) * 3600 / VisitSeconds;
+        return ((best - 200) / 150 + 4) * 3600 / m_VisitSeconds;
     }
 
     public bool WantsToKeep(Simulation simulation, UserData u, string paintingId)
     {
+        if (!m_Style.HangsPaintings) return false;
         foreach (var (id, gallery) in u.UnLockGalleryDic)
         {
             if (gallery.Paintings.Count >= gallery.SavePaintingCount) continue;

@@ -11,6 +11,9 @@ internal interface IPlayerHabit
     /// <summary>Called once when the simulation has built its player.</summary>
     void Attach(Simulation simulation) { }
 
+    /// <summary>The player opens the game after it was closed.</summary>
+    void OnOpen(Simulation simulation) { }
+
     /// <summary>Called about once per simulated second while a painting runs.</summary>
     void Act(Simulation simulation, UserData u);
 

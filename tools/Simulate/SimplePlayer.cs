@@ -52,7 +52,7 @@ internal sealed class SimplePlayer
             return;
         }
         if (U.CheckNewToolsCanUnLockScale.Value <= 0) HandleWaitingTools();
-        else ConsiderCollecting();
+        else if (!m_Simulation.Style.NeverCollects) ConsiderCollecting();
         BuyTools();
     }
 
@@ -60,7 +60,7 @@ internal sealed class SimplePlayer
     {
         var key = string.Join(",", U.CanUnLockToolBoxUpgradeList);
         var ratio = SpeedAfterCollecting() / Math.Max(U.GetStatValue(StatType.DrawSpeed), 1e-6f);
-        if (!m_WaitsCollected.Contains(key) && ratio >= WaitCollectGain)
+        if (!m_Simulation.Style.NeverCollects && !m_WaitsCollected.Contains(key) && ratio >= WaitCollectGain)
         {
             m_WaitsCollected.Add(key);
             Collect();
@@ -148,13 +148,30 @@ internal sealed class SimplePlayer
         StartNextPainting();
     }
 
+    private bool SellCheapestKept()
+    {
+        var cheapest = U.FinishPaintingDic.OrderBy(p => p.Value.PaintingPrince).Select(p => p.Key).FirstOrDefault();
+        if (cheapest == null) return false;
+        U.PutOutGallery(cheapest);
+        m_Simulation.SellPainting(cheapest);
+        m_Simulation.Add("钱不够开新画, 卖出收藏 " + cheapest);
+        return true;
+    }
+
     /// <summary>The new-painting dialog's choice and start step, made by the player.</summary>
     private void StartNextPainting()
     {
-        var choice = ChooseNextPainting();
+        // Short of the gallery's price, such a player paints the smallest size to get there.
+        var choice = ChooseNextPainting(GalleryReserve()) ?? ChooseNextPainting(0, smallestOnly: m_Simulation.Style.GalleriesFirst);
+        // Out of money, the way forward on the screen is the collection: its cheapest painting is sold.
+        while (choice == null && SellCheapestKept()) choice = ChooseNextPainting(0, smallestOnly: true);
         if (choice == null)
         {
-            if (!m_ReportedPoor) m_Simulation.Warn("停滞: 没有买得起或画得了的新画作");
+            if (!m_ReportedPoor)
+            {
+                m_Simulation.Warn("停滞: 没有买得起或画得了的新画作");
+                m_Simulation.DeadEnds.Add(Simulation.FormatTime(m_Simulation.Seconds));
+            }
             m_ReportedPoor = true;
             U.FinishChangePaintingIdScale.Modify(0);
             return;
@@ -174,10 +191,20 @@ internal sealed class SimplePlayer
         m_WaitsCollected.Clear();
     }
 
-    private (string Id, int Size, float Cost)? ChooseNextPainting()
+    /// <summary>A player who puts galleries first keeps back the price of the next gallery it may unlock, unless that leaves no painting to start.</summary>
+    private double GalleryReserve()
+    {
+        if (!m_Simulation.Style.GalleriesFirst) return 0;
+        var next = DesignData.Get<GalleryDatabase>().GalleryConfigs.FirstOrDefault(g => !U.IsGalleryUnLock(g.Id) && U.IsToGalleryTitleRank(g.Id));
+        return next?.UnLockCost ?? 0;
+    }
+
+    private (string Id, int Size, float Cost)? ChooseNextPainting(double reserve, bool smallestOnly = false)
     {
         var art = DesignData.Get<ArtDesignDatabase>();
-        foreach (var sizeConfig in art.PaintingSizeConfigs.OrderByDescending(s => s.Size))
+        var sizes = art.PaintingSizeConfigs.Where(s => U.IsSizeUnLock(s.Size)).OrderByDescending(s => s.Size).ToList();
+        if (smallestOnly) sizes = sizes.TakeLast(1).ToList();
+        foreach (var sizeConfig in sizes)
         {
             if (!U.IsSizeUnLock(sizeConfig.Size)) continue;
             (string, int, float)? best = null;
@@ -188,7 +215,7 @@ internal sealed class SimplePlayer
                 var style = art.FindArtStyle(styleId)!;
                 var content = art.FindArtContent(contentId)!;
                 var cost = U.IsFirstNewPainting ? 0 : style.NewCost + content.NewCost + sizeConfig.NewCost;
-                if (!U.CanAfford(CurrencyType.Money, cost)) continue;
+                if (!U.CanAfford(CurrencyType.Money, cost + reserve)) continue;
                 var (stock, key) = U.FindPaintingLibraryStock(styleId, contentId);
                 var candidates = U.GetNewPaintingCandidates(stock, key);
                 if (candidates.Count == 0) continue;
@@ -207,7 +234,9 @@ internal sealed class SimplePlayer
         var score = DesignData.Get<ArtDesignDatabase>().FindArtDesignScore(styleId, contentId);
         var q = score == null ? 1 : Math.Max(1, score.IsRandom ? (score.Range.x + score.Range.y) / 2 : score.StartScore);
         float a = ProficiencyAhead(styleId, contentId);
-        return U.GetSizeForReward(size) + q * ((0.5f + a / 100 * 0.7f) * (U.TitleRank.Value * 50 + 200));
+        var price = U.GetPaintingPrince(q, a, size);
+        if (!m_Simulation.Style.PaintsForMatch || U.TitleRank.Value < 3) return price;
+        return MatchPlacing.GetFinalPrince(price, U.MatchData.MatchGrade, U.MatchData, styleId, contentId, size);
     }
 
     /// <summary>The price proficiency of a pair after a few more paintings of it.</summary>

@@ -17,15 +17,27 @@ internal sealed class Simulation
     public readonly UserData Player;
     public readonly List<TimelineEntry> Timeline = new();
     public readonly List<string> Warnings = new();
+    /// <summary>Moments when no way forward was left: no painting could be started and nothing could be sold.</summary>
+    public readonly List<string> DeadEnds = new();
     public readonly List<PaintingRecord> Paintings = new();
     /// <summary>Money earned, by where it came from.</summary>
     public readonly SortedDictionary<string, double> Income = new(StringComparer.Ordinal);
     /// <summary>Title experience gained, by where it came from.</summary>
     public readonly SortedDictionary<string, double> Experience = new(StringComparer.Ordinal);
+    /// <summary>Every whole simulated hour: what had been earned and reached by then.</summary>
+    public readonly List<HourSnapshot> Hours = new();
+    /// <summary>When the player met something new, and what it was.</summary>
+    public readonly List<TimelineEntry> NewThings = new();
+    /// <summary>The placing of every match entry, with the match's style.</summary>
+    public readonly List<(MatchStyle Style, MatchRewardStyle Result)> Matches = new();
+    public readonly PlayStyle Style;
     private readonly SimplePlayer m_Player;
     private readonly HashSet<string> m_Warned = new();
     private readonly DateTime m_Start;
+    private readonly List<IPlayerHabit> m_Habits;
     private double m_LastProgressSeconds;
+    private double m_ClosedSeconds;
+    private (int Sizes, int Styles, int Contents, int Skills) m_Seen;
 
     public double Seconds { get; private set; }
 
@@ -35,41 +47,105 @@ internal sealed class Simulation
     /// <summary>Money a habit is saving up for; the others leave it alone.</summary>
     public double MoneyReserved { get; set; }
 
-    /// <summary>Money every habit leaves for the dearest new painting, so that painting never stops for want of it.</summary>
-    public readonly double PaintingReserve;
+    /// <summary>Money every habit leaves for the dearest new painting the player can choose, so that painting never stops for want of it.</summary>
+    public double PaintingReserve => PaintingCost(Enumerable.Max);
+
+    /// <summary>The cheapest new painting the player can choose: what even a spendthrift keeps back.</summary>
+    public double CheapestPainting => PaintingCost(Enumerable.Min);
+
+    private double PaintingCost(Func<IEnumerable<float>, float> pick)
+    {
+        var art = DesignData.Get<ArtDesignDatabase>();
+        return pick(Player.UnLockSizeList.Select(s => art.FindPaintingSizeConfig(s)?.NewCost ?? 0).DefaultIfEmpty(0))
+            + pick(Player.UnLockArtStyleList.Select(s => art.FindArtStyle(s)?.NewCost ?? 0).DefaultIfEmpty(0))
+            + pick(Player.UnLockArtContentList.Select(c => art.FindArtContent(c)?.NewCost ?? 0).DefaultIfEmpty(0));
+    }
 
     public Simulation(int seed, IEnumerable<IPlayerHabit> habits, string? configDirectory = null)
+        : this(seed, PlayStyle.Default, configDirectory, habits)
     {
+    }
+
+    public Simulation(int seed, PlayStyle style, string? configDirectory = null, IEnumerable<IPlayerHabit>? habits = null)
+    {
+        Style = style;
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData(configDirectory);
         Player = HeadlessGame.NewPlayer();
-        var art = DesignData.Get<ArtDesignDatabase>();
-        PaintingReserve = art.PaintingSizeConfigs.Max(c => c.NewCost) + art.ArtStyleConfigs.Max(c => c.NewCost) + art.ArtContentConfigs.Max(c => c.NewCost);
         m_Start = new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local);
-        var habitList = habits.ToList();
-        m_Player = new SimplePlayer(this, habitList);
-        foreach (var habit in habitList) habit.Attach(this);
+        m_Habits = (habits ?? style.CreateHabits()).ToList();
+        m_Player = new SimplePlayer(this, m_Habits);
+        foreach (var habit in m_Habits) habit.Attach(this);
         var ranks = DesignData.Get<TitleRankDatabase>();
         Player.TitleRank.OnValueChanged += rank =>
         {
             m_LastProgressSeconds = Seconds;
-            Add("名望等级 " + rank + " " + ranks.FindTitleRank(rank)?.Name);
+            NewThing("名望", "名望等级 " + rank + " " + ranks.FindTitleRank(rank)?.Name);
         };
     }
 
     public void Run(double hours)
     {
-        var steps = (long)(hours * 3600 / FixedStep);
+        var end = hours * 3600;
+        m_Seen = Seen();
         m_Player.Decide();
-        for (long i = 1; i <= steps; i++)
+        for (long i = 1; Seconds < end - FixedStep / 2; i++)
         {
             ProductionTick.Step(Player, FixedStep, isUiLoadFinish: true);
-            Seconds = i * (double)FixedStep;
+            Seconds = i * (double)FixedStep + m_ClosedSeconds;
             var waiting = Player.FinishChangePaintingIdScale.Value <= 0 || Player.CheckNewToolsCanUnLockScale.Value <= 0;
-            if (waiting || i % StepsPerDecision == 0) m_Player.Decide();
+            if (waiting || i % StepsPerDecision == 0)
+            {
+                m_Player.Decide();
+                NoticeUnlocks();
+            }
             if (i % StepsPerCheck == 0) Check();
+            if (Style.SessionMinutes is { } open && Seconds % (Style.SessionPeriodMinutes * 60) >= open * 60) CloseUntilNextSession(end);
         }
         Check();
+    }
+
+    /// <summary>The game is closed: nothing runs but the wall clock, which the galleries earn by.</summary>
+    private void CloseUntilNextSession(double end)
+    {
+        var period = Style.SessionPeriodMinutes * 60;
+        var reopen = Math.Min(end, (Math.Floor(Seconds / period) + 1) * period);
+        var closed = reopen - Seconds;
+        m_ClosedSeconds += closed;
+        m_LastProgressSeconds += closed;
+        Seconds = reopen;
+        TakeSnapshots();
+        foreach (var habit in m_Habits) habit.OnOpen(this);
+    }
+
+    /// <summary>A thing the player has not had before: a rank, a gallery, a talent, a tree node and the like.</summary>
+    public void NewThing(string kind, string? text)
+    {
+        NewThings.Add(new TimelineEntry(Seconds, kind));
+        if (text != null) Add(text);
+    }
+
+    public void RecordMatch(MatchStyle style, MatchRewardStyle result) => Matches.Add((style, result));
+
+    private (int, int, int, int) Seen() =>
+        (Player.UnLockSizeList.Count, Player.UnLockArtStyleList.Count, Player.UnLockArtContentList.Count, Player.UnLockActiveSkillDic.Count);
+
+    /// <summary>Sizes, styles and contents only grow; the active skills start again with every painting and are new each time they come.</summary>
+    private void NoticeUnlocks()
+    {
+        var seen = Seen();
+        if (seen.Item1 > m_Seen.Sizes) NewThing("尺寸", null);
+        if (seen.Item2 > m_Seen.Styles) NewThing("风格", null);
+        if (seen.Item3 > m_Seen.Contents) NewThing("内容", null);
+        if (seen.Item4 > m_Seen.Skills) NewThing("技能", null);
+        m_Seen = seen;
+    }
+
+    private void TakeSnapshots()
+    {
+        while (Hours.Count < (int)((Seconds + 1) / 3600))
+            Hours.Add(new HourSnapshot(Hours.Count + 1, Income.Values.Sum(), new Dictionary<string, double>(Income), Player.TitleRank.Value,
+                Player.GetCurrencyValue(CurrencyType.Money)));
     }
 
     public void Add(string text)
@@ -134,6 +210,7 @@ internal sealed class Simulation
     /// <summary>Every simulated minute: no progress for an hour, or a currency at its limit.</summary>
     private void Check()
     {
+        TakeSnapshots();
         if (Seconds - m_LastProgressSeconds > StallAfter.TotalSeconds)
         {
             Warn("停滞: " + StallAfter.TotalMinutes + " 分钟内没有完成画作也没有升级");

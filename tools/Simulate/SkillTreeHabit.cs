@@ -27,6 +27,7 @@ internal sealed class SkillTreeHabit : IPlayerHabit
                 bestScore = score;
             }
             if (best < 0 || !simulation.Earning("技能树", () => u.UseSkillTreePoint(col, best))) return;
+            simulation.NewThing("技能树", null);
         }
     }
 

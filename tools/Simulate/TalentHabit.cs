@@ -28,6 +28,7 @@ internal sealed class TalentHabit : IPlayerHabit
         if (talents.FindTalentListForGrade(grade).All(id => u.GetTalentLevel(id) >= talents.FindTalentConfig(id)!.MaxLevel)) return false;
         var result = u.DrawTalent(grade);
         if (result == null) return false;
+        if (result.Value.Style != TalentUpgradeStyle.Max) simulation.NewThing("天赋", null);
         simulation.Add($"天赋抽取 {grade} #{result.Value.TalentId} {result.Value.Style} 等级 {u.GetTalentLevel(result.Value.TalentId)}");
         return true;
     }

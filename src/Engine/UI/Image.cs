@@ -195,6 +195,17 @@ public sealed class Image : Graphic
         Span<float> srcY = stackalloc float[] { r.Top, r.Top + top, r.Bottom - bottom, r.Bottom };
         Span<float> dstX = stackalloc float[] { 0, dl, width - dr, width };
         Span<float> dstY = stackalloc float[] { 0, dt, height - db, height };
+        // Pieces meeting inside a pixel each cover it only in part, and the panel's backdrop shows
+        // through the seam as a thin light line: their edges go to whole pixels of the target.
+        var m = canvas.TotalMatrix;
+        if (m.SkewX == 0f && m.SkewY == 0f && m.Persp0 == 0f && m.Persp1 == 0f && m.ScaleX != 0f && m.ScaleY != 0f)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                dstX[i] = SnapToPixel(dstX[i], m.ScaleX, m.TransX);
+                dstY[i] = SnapToPixel(dstY[i], m.ScaleY, m.TransY);
+            }
+        }
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -207,6 +218,9 @@ public sealed class Image : Graphic
             }
         }
     }
+
+    private static float SnapToPixel(float value, float scale, float translate) =>
+        (MathF.Round(value * scale + translate) - translate) / scale;
 
     private void DrawFilled(SKCanvas canvas, float width, float height, Sprite? sprite, SKPaint paint, SKSamplingOptions sampling = default)
     {

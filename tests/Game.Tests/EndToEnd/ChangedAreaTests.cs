@@ -71,7 +71,9 @@ public sealed class ChangedAreaTests : IDisposable
         guide = Main.Current!.MainGuide!;
         Explain(guide);
         Explain(guide);
+        Explain(guide);
         Press(guide);
+        Explain(guide);
         Explain(guide);
         Explain(guide);
         PlayUntil(() => !guide.GameObject.ActiveSelf, 1, "the end of the main guide");

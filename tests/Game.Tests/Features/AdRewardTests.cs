@@ -65,7 +65,7 @@ public class AdRewardTests : IDisposable
         Assert.Equal(2250, user.GetCurrencyValue(CurrencyType.Pixel));
         Assert.Empty(user.AdsData.UsedAdsList);
 
-        Assert.InRange(user.GetAdsOfferValue(FeatureWorld.Offer(2, AdvertisementStyle.Currency)), 2000, 2999);
+        Assert.InRange(user.GetAdsOfferValue(FeatureWorld.Offer(2, AdvertisementStyle.Currency)), 1500, 2499);
         Assert.Equal(0, user.GetAdsOfferValue(FeatureWorld.Offer(3, AdvertisementStyle.Currency, CurrencyType.Diamond)));
         Assert.Equal(0, user.GetAdsOfferValue(FeatureWorld.Offer(4, AdvertisementStyle.Speed, speedTimes: 2)));
     }
@@ -97,7 +97,7 @@ public class AdRewardTests : IDisposable
         Assert.Equal(watched, user.AdsData.UpPaintingQualityBuffCount);
         // The same seed draws the same completion grade, so only the bonus differs: (rank × 10 + 40) each.
         user.FinishPainting("Fresh_Animals_0_1", "画", 1);
-        Assert.Equal(236 + 50 * watched, user.GetPaintingPrince("Fresh_Animals_0_1"));
+        Assert.Equal(178 + 50 * watched, user.GetPaintingPrince("Fresh_Animals_0_1"));
     }
 
     [Fact]

@@ -5,20 +5,22 @@ namespace Game.Tests.Features;
 public class MatchPlacingTests
 {
     [Theory]
-    [InlineData(MatchGrade.G1, 1, 203f, MatchRewardStyle.First)]
-    [InlineData(MatchGrade.G1, 1, 202f, MatchRewardStyle.Second)]
-    [InlineData(MatchGrade.G1, 1, 201f, MatchRewardStyle.Third)]
-    [InlineData(MatchGrade.G1, 1, 200.5f, MatchRewardStyle.Consolation)]
+    // Rank 1: b = 1 and the bar is 300.
+    [InlineData(MatchGrade.G1, 1, 303f, MatchRewardStyle.First)]
+    [InlineData(MatchGrade.G1, 1, 302f, MatchRewardStyle.Second)]
+    [InlineData(MatchGrade.G1, 1, 301f, MatchRewardStyle.Third)]
+    [InlineData(MatchGrade.G1, 1, 300.5f, MatchRewardStyle.Consolation)]
     [InlineData(MatchGrade.G1, 1, 150f, MatchRewardStyle.Third)]
-    [InlineData(MatchGrade.G4, 1, 201f, MatchRewardStyle.First)]
-    [InlineData(MatchGrade.G4, 1, 150f, MatchRewardStyle.First)]
-    [InlineData(MatchGrade.G4, 1, 200.5f, MatchRewardStyle.Second)]
-    [InlineData(MatchGrade.G2, 1, 201f, MatchRewardStyle.Second)]
-    // Rank 15: b = 3.1 and the bar is 300, so the price must clear 930.
-    [InlineData(MatchGrade.G1, 15, 940f, MatchRewardStyle.First)]
-    [InlineData(MatchGrade.G1, 15, 933f, MatchRewardStyle.Consolation)]
-    // Rank 14 still has the bar of 200 (b = 2.95).
-    [InlineData(MatchGrade.G1, 14, 592f, MatchRewardStyle.Consolation)]
+    [InlineData(MatchGrade.G4, 1, 302f, MatchRewardStyle.First)]
+    [InlineData(MatchGrade.G4, 1, 301f, MatchRewardStyle.Second)]
+    [InlineData(MatchGrade.G4, 1, 150f, MatchRewardStyle.Second)]
+    [InlineData(MatchGrade.G4, 1, 300.5f, MatchRewardStyle.Third)]
+    [InlineData(MatchGrade.G2, 1, 301f, MatchRewardStyle.Second)]
+    // Rank 15: b = 15 and the bar is 430, so the price must clear 6450.
+    [InlineData(MatchGrade.G1, 15, 6495f, MatchRewardStyle.First)]
+    [InlineData(MatchGrade.G1, 15, 6460f, MatchRewardStyle.Consolation)]
+    // Rank 14 still has the bar of 300 (b = 14).
+    [InlineData(MatchGrade.G1, 14, 4205f, MatchRewardStyle.Consolation)]
     public void PlaceFollowsHowFarTheFinalPriceClearsTheBar(MatchGrade grade, int titleRank, float finalPrice, MatchRewardStyle expected)
     {
         var ranking = MatchPlacing.GetMatchRanking(finalPrice, grade, titleRank);
@@ -43,20 +45,20 @@ public class MatchPlacingTests
     public void RewardsUseThePaintingsOwnPriceThePlaceAndTheGrade()
     {
         var first = MatchPlacing.GetMatchResult(1000, 1, MatchGrade.G1, MatchStyle.Normal);
-        Assert.Equal((4000f, 4800f), (first.MoneyReward, first.TitleExReward));
+        Assert.Equal((1900f, 2280f), (first.MoneyReward, first.TitleExReward));
         var fourth = MatchPlacing.GetMatchResult(1000, 4, MatchGrade.G4, MatchStyle.Normal);
-        Assert.Equal((1900f, 570f), (fourth.MoneyReward, fourth.TitleExReward));
+        Assert.Equal((1200f, 360f), (fourth.MoneyReward, fourth.TitleExReward));
     }
 
     [Theory]
-    [InlineData(1f, MatchRewardStyle.Promotion, 2.0f)]
-    [InlineData(-3f, MatchRewardStyle.Promotion, 2.0f)]
-    [InlineData(2f, MatchRewardStyle.NoPromotion, 1.6f)]
-    [InlineData(4f, MatchRewardStyle.NoPromotion, 1.4f)]
+    [InlineData(1f, MatchRewardStyle.Promotion, 1.5f)]
+    [InlineData(-3f, MatchRewardStyle.Promotion, 1.5f)]
+    [InlineData(2f, MatchRewardStyle.NoPromotion, 1.25f)]
+    [InlineData(4f, MatchRewardStyle.NoPromotion, 1.1f)]
     public void PromotionMatchesOnlyTellPassFromFail(float ranking, MatchRewardStyle expected, float placingFactor)
     {
         var result = MatchPlacing.GetMatchResult(1000, ranking, MatchGrade.G4, MatchStyle.Promotion);
         Assert.Equal(expected, result.RewardStyle);
-        Assert.Equal(1000 * placingFactor + 500, result.MoneyReward);
+        Assert.Equal(1000 * placingFactor + 100, result.MoneyReward);
     }
 }

@@ -160,13 +160,13 @@ public class MatchTests : IDisposable
     public void PromotionGateHoldsTheRankBelowTheNextGradeUntilAPromotionMatch()
     {
         var user = FeatureWorld.Create();
-        user.AddTitleExperience(100 + 235 + 417 + 662);
+        user.AddTitleExperience(100 + 490 + 1036 + 1800);
         Assert.Equal(5, user.TitleRank.Value);
-        user.AddTitleExperience(5000);
+        user.AddTitleExperience(8000);
         // Rank 6 is G3's threshold: the experience stays banked.
         Assert.Equal(5, user.TitleRank.Value);
         Assert.True(user.MatchData.IsNeedPromotion);
-        Assert.Equal(5000, user.TitleExperience);
+        Assert.Equal(8000, user.TitleExperience);
 
         // The next cycle draws a promotion match; taking its reward promotes even without passing.
         user.MatchData.ReSet();

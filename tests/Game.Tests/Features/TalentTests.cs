@@ -32,7 +32,7 @@ public class TalentTests
             money.Add(user.GetCurrencyValue(CurrencyType.Money));
         }
         Assert.Equal(new[] { TalentUpgradeStyle.FirstGet, TalentUpgradeStyle.Upgrade, TalentUpgradeStyle.Max, TalentUpgradeStyle.Max }, results);
-        Assert.Equal(new[] { 8500.0, 6000, 6000, 6000 }, money);
+        Assert.Equal(new[] { 9500.0, 8000, 8000, 8000 }, money);
         Assert.Equal(2, user.GetTalentLevel(1));
         Assert.True(user.IsTalentLevelMax(1));
         Assert.Equal(new List<int> { 1 }, user.TalentStyleDic[TalentStyle.Sell][TalentGrade.Ordinary]);

@@ -23,7 +23,7 @@ public class DesignDataCompletenessTests
         Assert.All(art.ArtStyleConfigs.Concat(art.ArtContentConfigs), c => Assert.InRange(c.UnLockTitleRank, 1, 20));
         Assert.Equal(new[] { PaintingSizeType.Small, PaintingSizeType.Medium, PaintingSizeType.Large },
             art.PaintingSizeConfigs.Select(s => s.PaintingSizeType));
-        Assert.All(art.ArtDesignStartScoreConfigs, s => Assert.True(s.IsRandom ? 1 <= s.Range.x && s.Range.x <= s.Range.y && s.Range.y <= 3 : s.StartScore is >= 1 and <= 3));
+        Assert.All(art.ArtDesignStartScoreConfigs, s => Assert.True(s.IsRandom ? 1 <= s.Range.x && s.Range.x <= s.Range.y && s.Range.y <= 5 : s.StartScore is >= 1 and <= 5));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class PaintingRuleTests
     {
         var u = ModelFixture.NewPlayer();
         ModelFixture.Data<ArtDesignDatabase>().ArtDesignStartScoreConfigs.Clear();
-        Assert.Equal(225, u.GetPaintingPrince(1, 101, 5));
+        Assert.Equal(170, u.GetPaintingPrince(1, 101, 5));
     }
 
     [Theory]
@@ -121,12 +121,12 @@ public class PaintingRuleTests
     public void Title_ladder_raises_several_ranks_at_once_and_grows_the_limit()
     {
         var u = ModelFixture.NewPlayer();
-        Assert.True(u.AddTitleExperience(100 + 235 + 10));
+        Assert.True(u.AddTitleExperience(100 + 490 + 10));
         Assert.Equal(3, u.TitleRank.Value);
         Assert.Equal(10, u.TitleExperience);
-        Assert.Equal(417, u.TitleExperienceLimit);
+        Assert.Equal(1036, u.TitleExperienceLimit);
         u.ExperienceLimitUpGrade();
-        Assert.Equal(662, u.TitleExperienceLimit);
+        Assert.Equal(1800, u.TitleExperienceLimit);
     }
 
     [Fact]

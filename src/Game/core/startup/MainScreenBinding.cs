@@ -22,6 +22,10 @@ internal static class MainScreenBinding
                 if (loading != null && loading.IsUseSpriteLoad) loading.DelayHide(0.5f, null);
             });
         };
+        // The labels follow the painting from its first start, not only from the next launch; the
+        // size is announced again once a new painting has its finish size.
+        painting.PaintingId.OnValueChanged += _ => ShowDescription(u);
+        painting.PaintingSize.OnValueChanged += _ => ShowDescription(u);
         u.PlayerName.OnValueChanged += name => Main.Current?.ShowPlayerName(name);
         u.PlayerHeadId.OnValueChanged += id => Main.Current?.ShowPlayerHead(id);
         u.TitleRank.OnValueChanged += rank => Main.Current?.ShowTitle(rank);
@@ -38,8 +42,11 @@ internal static class MainScreenBinding
         var painting = u.UserDrawPaintingData;
         var (styleId, contentId) = u.GetPaintingArtDesign(painting.PaintingId.Value);
         var art = DesignData.Get<ArtDesignDatabase>();
+        var size = u.GetSizeName(painting.FinishSize);
+        // A finished painting's run is already reset: its size is the one it was finished at.
+        if (size.Length == 0 && u.IsPaintingFinish(painting.PaintingId.Value)) size = u.GetSizeName(u.GetFinishPaintingSize(painting.PaintingId.Value));
         Main.Current?.ShowPaintingDescription(art.FindArtStyle(styleId)?.Name ?? string.Empty,
-            art.FindArtContent(contentId)?.Name ?? string.Empty, u.GetSizeName(painting.FinishSize));
+            art.FindArtContent(contentId)?.Name ?? string.Empty, size);
     }
 
     /// <summary>A new player sees the first library picture on the preview copy, and nothing painted over it.</summary>

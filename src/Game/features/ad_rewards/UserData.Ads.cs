@@ -21,14 +21,14 @@ public partial class UserData
     public AdvertisementConfig? GetAdsConfig(AdvertisementStyle style, CurrencyType type) =>
         DesignData.Get<ShopDatabase>().FindAdvertisementConfig(style, type);
 
-    /// <summary>What a timed offer pays: two minutes of drawing in pixels, or 2000 to 2999 money.</summary>
+    /// <summary>What a timed offer pays: two minutes of drawing in pixels, or 1500 to 2499 money.</summary>
     public float GetAdsOfferValue(AdvertisementConfig config)
     {
         if (config.AdvertisementStyle != AdvertisementStyle.Currency) return 0;
         return config.CurrencyType switch
         {
             CurrencyType.Pixel => MathF.Floor(GetStatValue(StatType.DrawSpeed) * AdsRewardSeconds),
-            CurrencyType.Money => Utility.Random.GetRandom(2000, 3000),
+            CurrencyType.Money => Utility.Random.GetRandom(1500, 2500),
             _ => 0,
         };
     }

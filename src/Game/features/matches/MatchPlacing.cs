@@ -21,9 +21,8 @@ public static class MatchPlacing
     /// <summary>The place a painting starts from before its price moves it up.</summary>
     public static int GetInitRanking(MatchGrade grade) => grade switch
     {
-        MatchGrade.G2 => 3,
         MatchGrade.G1 => 4,
-        _ => 2,
+        _ => 3,
     };
 
     /// <summary>The grade's weight in the rewards: 1 for G4 up to 4 for G1.</summary>
@@ -32,11 +31,13 @@ public static class MatchPlacing
     /// <summary>
     /// The unclamped place: the start place less one step per b by which the final price clears
     /// the bar. A price below the bar still gains one place.
+    /// The bar rises with the rank about as fast as a good painting's price does, so that a painter
+    /// wins about half of the matches at every rank rather than all of them.
     /// </summary>
     public static float GetMatchRanking(float finalPrice, MatchGrade grade, int titleRank)
     {
-        var b = 1 + (titleRank - 1) * 0.15f;
-        var bar = (titleRank - 5) / 10 * 100 + 200;
+        var b = 1 + (titleRank - 1) * 1f;
+        var bar = (titleRank - 5) / 10 * 130 + 300;
         var excess = MathF.Floor((finalPrice - b * bar) / b);
         var step = excess < 0 ? 1 : excess;
         return GetInitRanking(grade) - step;
@@ -57,12 +58,12 @@ public static class MatchPlacing
         };
         var placingFactor = place switch
         {
-            1 => 2.0f,
-            2 or 3 => 1.6f,
-            _ => 1.4f,
+            1 => 1.5f,
+            2 or 3 => 1.25f,
+            _ => 1.1f,
         };
         var gradeFactor = GetMatchGradeRank(grade);
-        var money = price * placingFactor + gradeFactor * 500;
+        var money = price * placingFactor + gradeFactor * 100;
         return new MatchResult(result, place, money, money * 0.3f * gradeFactor);
     }
 }

@@ -3,7 +3,7 @@ namespace Brushwillow;
 /// <summary>The two talent draws: a grade and the price of one draw.</summary>
 public static class TalentDraw
 {
-    public const double OrdinaryCost = 2500;
+    public const double OrdinaryCost = 1500;
     public const double SeniorCost = 100;
 
     public static CurrencyType GetCostCurrency(TalentGrade grade) =>

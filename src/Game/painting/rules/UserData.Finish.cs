@@ -57,9 +57,17 @@ public partial class UserData
     {
         float a = GetPaintingPrinceProficiency(styleId, contentId);
         var q = GetArtDesignCompose(styleId, contentId);
+        return MathF.Round(GetPaintingPrince(q, a, size), MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// The unrounded price for a quality factor and a price proficiency at the current title rank:
+    /// the size's fixed reward plus a part that grows with the rank, the pair's quality and practice.
+    /// </summary>
+    public float GetPaintingPrince(float quality, float proficiency, int size)
+    {
         float r = TitleRank.Value;
-        var price = GetSizeForReward(size) + q * ((0.5f + a / 100 * 0.7f) * (r * 50 + 200));
-        return MathF.Round(price, MidpointRounding.ToEven);
+        return GetSizeForReward(size) + quality * ((0.5f + proficiency / 100 * 0.7f) * (r * 100 + 100));
     }
 
     /// <summary>The stored price of a finished painting, 0 when it is not finished.</summary>
@@ -87,8 +95,8 @@ public partial class UserData
     public int GetSizeForReward(int size) => DesignData.Get<ArtDesignDatabase>().FindPaintingSizeConfig(size)?.PaintingSizeType switch
     {
         PaintingSizeType.Large => 1000,
-        PaintingSizeType.Medium => 500,
-        _ => 100,
+        PaintingSizeType.Medium => 150,
+        _ => 70,
     };
 
     public bool IsPaintingFinish(string id) => FinishPaintingDic.ContainsKey(id);

@@ -26,6 +26,6 @@ public partial class UserData
         return result;
     }
 
-    /// <summary>100, 235, 417, 662, … in single precision.</summary>
-    public void ExperienceLimitUpGrade() => TitleExperienceLimit = ToIntSaturated(MathF.Floor(100 + TitleExperienceLimit * 1.35f));
+    /// <summary>100, 490, 1036, 1800, … in single precision: each rank asks for a good deal more than the last.</summary>
+    public void ExperienceLimitUpGrade() => TitleExperienceLimit = ToIntSaturated(MathF.Floor(350 + TitleExperienceLimit * 1.4f));
 }

@@ -197,6 +197,8 @@ public class NewPaintingDialog : Dialog
         ProficiencyValue.Value = u.GetPaintingPrinceProficiency(m_StyleData.Id, m_ContentData.Id).ToString();
         var cost = GetNewCost();
         NewCost.Value = cost <= 0 ? "免费" : Utility.Math.GetDoubleString(cost);
+        // The warning colour is kept for a price the purse cannot pay.
+        NewCost.Color = u.CanAfford(CurrencyType.Money, cost) ? UiTheme.Ink : UiTheme.Vermilion;
         StyleDownBtn.Transform.Find("Tip")?.GameObject.SetActive(u.NewDrawData.StyleHasNewUnLock);
         ContentDownBtn.Transform.Find("Tip")?.GameObject.SetActive(u.NewDrawData.ContentHasNewUnLock);
     }

@@ -10,7 +10,7 @@ namespace Brushwillow;
 public class PaintingFinishDialog : Dialog
 {
     public Image Icon = null!;
-    public Text PlayerInfo = null!, ProficiencyTip = null!, SellValue = null!;
+    public Text PlayerInfo = null!, ProficiencyTip = null!, SellValue = null!, RankUpTip = null!;
     public InputField NameInputField = null!;
     public Button SellBtn = null!, SaveBtn = null!;
 
@@ -28,6 +28,7 @@ public class PaintingFinishDialog : Dialog
         Icon = PaintDialogLayout.Find<Image>(this, "Panel/IconFrame/Icon");
         PlayerInfo = PaintDialogLayout.Find<Text>(this, "Panel/PlayerInfo");
         ProficiencyTip = PaintDialogLayout.Find<Text>(this, "Panel/ProficiencyTip");
+        RankUpTip = PaintDialogLayout.Find<Text>(this, "Panel/RankUpTip");
         NameInputField = PaintDialogLayout.Find<InputField>(this, "Panel/NameInputField");
         SellBtn = PaintDialogLayout.Find<Button>(this, "Panel/SellBtn");
         SellValue = PaintDialogLayout.Find<Text>(this, "Panel/SellBtn/SellValue");
@@ -64,6 +65,9 @@ public class PaintingFinishDialog : Dialog
 
         var (styleId, contentId) = u.GetPaintingArtDesign(m_PaintingId);
         ProficiencyTip.Value = Utility.Text.Format(m_ProficiencyTemplate, u.GetArtStyleName(styleId), u.GetArtContentName(contentId), proficiency);
+        // The rank this painting brought is news best told beside it, not only after the dialog closes.
+        RankUpTip.Value = titleUp ? "名望提升至" + DesignData.Get<TitleRankDatabase>().FindTitleRank(u.TitleRank.Value)?.Name : string.Empty;
+        RankUpTip.GameObject.SetActive(titleUp);
         SellValue.Value = Utility.Math.GetDoubleString(u.GetPaintingPrince(m_PaintingId) + u.GetStatValue(StatType.ExtraAddSell));
 
         SellBtn.OnClick.RemoveAllListeners();

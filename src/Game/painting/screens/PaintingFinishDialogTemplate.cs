@@ -18,8 +18,10 @@ public sealed class PaintingFinishDialogTemplate : IScreenTemplate
         PaintDialogLayout.FramedPicture(panel, "Icon", new Vector2(0f, 135f), 380f);
         Ui.Label(panel, "ProficiencyTip", "{0} · {1}  熟练度 +{2}", new Vector2(0f, -120f), new Vector2(560f, 40f),
             UiTheme.BodySize, UiTheme.Jade);
-        Ui.Label(panel, "NameLabel", "为画作题名", new Vector2(0f, -175f), new Vector2(400f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
-        PaintDialogLayout.NameInput(panel, "NameInputField", new Vector2(0f, -225f), new Vector2(460f, 72f), "点此输入画名", NameLimit);
+        // Shown only when this painting raised the title rank.
+        Ui.Label(panel, "RankUpTip", "", new Vector2(0f, -157f), new Vector2(560f, 32f), UiTheme.BodySize, UiTheme.Vermilion).GameObject.SetActive(false);
+        Ui.Label(panel, "NameLabel", "为画作题名", new Vector2(0f, -203f), new Vector2(400f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
+        PaintDialogLayout.NameInput(panel, "NameInputField", new Vector2(0f, -252f), new Vector2(460f, 72f), "点此输入画名", NameLimit);
 
         var sell = Ui.Button(panel, "SellBtn", "", new Vector2(-145f, -375f), new Vector2(250f, 110f), "Btn_Gold");
         Ui.Label(sell.Transform, "Label", "出售", new Vector2(0f, 20f), new Vector2(200f, 36f), UiTheme.BodySize, UiTheme.OnDark);

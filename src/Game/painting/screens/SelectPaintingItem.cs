@@ -6,7 +6,8 @@ namespace Brushwillow;
 /// <summary>One choice of the painting picker: a finished painting with its style, content and size, or the empty choice.</summary>
 public sealed class SelectPaintingItem : MonoBehaviour
 {
-    private static readonly Color s_Chosen = Color.Yellow;
+    /// <summary>The chosen card is marked in the palette's gold, which tints the card without glaring.</summary>
+    private static readonly Color s_Chosen = UiTheme.Gold;
 
     /// <summary>The empty choice's caption: choosing it leaves the gallery slot bare.</summary>
     public const string EmptyChoiceCaption = "不挂画作";

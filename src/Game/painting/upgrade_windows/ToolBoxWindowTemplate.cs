@@ -69,11 +69,11 @@ public sealed class ToolBoxWindowTemplate : IScreenTemplate
         catcher.Color = new Color(0f, 0f, 0f, 0f);
         var content = Ui.Node(viewport, "Content", Vector2.Zero, new Vector2(size.X, 0f)).Anchor(new Vector2(0.5f, 1f));
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10f;
+        layout.Spacing = 6f;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.Padding = new RectOffset(0, 0, 6, 6);
+        layout.Padding = new RectOffset(0, 0, 4, 4);
         var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();

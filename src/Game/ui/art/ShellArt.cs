@@ -46,9 +46,38 @@ internal static class ShellArt
         DrawRidge(c, 330, 40, new SKColor(0x40, 0x4A, 0x34, 0x26), 11);
         DrawRidge(c, 390, 52, new SKColor(0x60, 0x4A, 0x34, 0x26), 23);
         DrawRidge(c, 470, 60, new SKColor(0x90, 0x3A, 0x2A, 0x1E), 41);
-        using var water = SpriteCanvas.Fill(new SKColor(0x30, 0x3E, 0x5F, 0x8A));
-        for (var i = 0; i < 6; i++) c.DrawRect(40 + i * 37, 560 + i * 9, 90 - i * 6, 2, water);
+        DrawLake(c);
     });
+
+    /// <summary>
+    /// A still lake below the mountains: a pale sheet of water with tapering brush ripples that
+    /// shorten into the distance, and the sun's reflection broken into vermilion dashes.
+    /// </summary>
+    private static void DrawLake(SKCanvas c)
+    {
+        const float shore = 548f;
+        using (var sheet = SpriteCanvas.Gradient(new SKColor(0x00F6EEDF), new SKColor(0x8CF6EEDF), shore, 640)) c.DrawRect(0, shore, 360, 640 - shore, sheet);
+        var random = new Random(7);
+        using var ripple = SpriteCanvas.Stroke(new SKColor(0xA0FBF6EC), 1.6f);
+        ripple.StrokeCap = SKStrokeCap.Round;
+        ripple.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.5f);
+        using var reflection = SpriteCanvas.Stroke(SpritePalette.Vermilion.WithAlpha(90), 2.2f);
+        reflection.StrokeCap = SKStrokeCap.Round;
+        for (var row = 0; row < 9; row++)
+        {
+            // Rows lie closer together and ripples grow longer towards the near shore.
+            var y = shore + 8 + row * (6 + row * 0.9f);
+            var length = 14 + row * 7;
+            ripple.StrokeWidth = 1.1f + row * 0.14f;
+            for (var x = (float)random.NextDouble() * 40; x < 360; x += length * (1.6f + (float)random.NextDouble()))
+            {
+                var l = length * (0.6f + 0.6f * (float)random.NextDouble());
+                c.DrawLine(x, y, x + l, y + 0.6f, ripple);
+            }
+            var half = 26 - row * 1.6f;
+            if (half > 4) c.DrawLine(258 - half, y + 2, 258 + half * (0.5f + 0.5f * (float)random.NextDouble()), y + 2, reflection);
+        }
+    }
 
     private static void DrawRidge(SKCanvas c, float baseY, float height, SKColor colour, int seed)
     {

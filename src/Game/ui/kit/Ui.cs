@@ -89,6 +89,23 @@ public static class Ui
         return button;
     }
 
+    /// <summary>While the button cannot be pressed, a tap on it toasts <paramref name="reason"/> (nothing when it gives none).</summary>
+    public static Button ExplainWhenDisabled(this Button button, Func<GameObject, string?> reason)
+    {
+        var hint = button.GetComponent<DisabledButtonHint>() ?? button.GameObject.AddComponent<DisabledButtonHint>();
+        hint.Reason = reason;
+        // With a mouse the same words come on hover, before any tap.
+        return button.HoverText(node => node.GetComponent<Button>() is { Interactable: false } ? reason(node) : null);
+    }
+
+    /// <summary>Resting a mouse on the node shows <paramref name="describe"/> in a bubble above it (nothing when it gives none).</summary>
+    public static T HoverText<T>(this T control, Func<GameObject, string?> describe) where T : Component
+    {
+        var hint = control.GetComponent<HoverHint>() ?? control.GameObject.AddComponent<HoverHint>();
+        hint.Describe = describe;
+        return control;
+    }
+
     /// <summary>A button that is only a sprite (icons, close crosses).</summary>
     public static Button IconButton(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size)
     {

@@ -218,9 +218,23 @@ public sealed class MainTemplate : IScreenTemplate
         skill.UseMask = use;
         skill.CdMask = cd;
         skill.TimeText = time;
+        AddSkillDescription(back);
         back.GameObject.SetActive(true);
         skill.ResetBtn();
         return skill;
+    }
+
+    /// <summary>The bubble left of a skill slot that tells what the skill does while it is held or hovered.</summary>
+    private static void AddSkillDescription(Image slot)
+    {
+        var bubble = Ui.Panel(slot.Transform, "SkillDesc", new Vector2(-250f, 0f), new Vector2(380f, 130f));
+        bubble.RaycastTarget = false;
+        var text = Ui.Label(bubble.Transform, "Text", string.Empty, Vector2.Zero, new Vector2(350f, 116f), UiTheme.SmallSize, UiTheme.Ink);
+        text.RaycastTarget = false;
+        bubble.GameObject.SetActive(false);
+        var desc = slot.GameObject.AddComponent<ActiveSkillDescBtn>();
+        desc.SkillDesc = bubble.GameObject;
+        desc.DescText = text;
     }
 
     private static Image RadialMask(RectTransform parent, string name, Color color, Vector2 size)

@@ -22,16 +22,18 @@ public class GalleryScreenTests
         scene.Shoot("gallery_window_locked");
 
         // Rank reached, money short: still locked; with the money the button opens the gallery and charges it.
+        var cost = DesignData.Get<GalleryDatabase>().FindGallery(1)!.UnLockCost;
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
         user.TitleRank.Modify(2);
         window.RebuildItems();
         Assert.False(unlock.Interactable);
-        user.AddCurrency(CurrencyType.Money, 2000);
+        user.AddCurrency(CurrencyType.Money, cost + 2000);
         var before = user.GetCurrency(CurrencyType.Money).Value;
         window.RebuildItems();
         Assert.True(unlock.Interactable);
         scene.Host.Tap(unlock.Transform.GetPath());
         Assert.True(user.IsGalleryUnLock(1));
-        Assert.Equal(before - 2000, user.GetCurrency(CurrencyType.Money).Value);
+        Assert.Equal(before - cost, user.GetCurrency(CurrencyType.Money).Value);
         Assert.True(item.UnLockPanel!.ActiveSelf);
         Assert.False(item.LockPanel!.ActiveSelf);
 
@@ -72,6 +74,7 @@ public class GalleryScreenTests
     {
         using var scene = new FeatureScene();
         var user = scene.User;
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
         user.TitleRank.Modify(2);
         var window = scene.OpenWindow<GalleryWindow>();
         var unlock = Button(Item(window, 1), "LockPanel/UnLockBtn");
@@ -116,6 +119,8 @@ public class GalleryScreenTests
         Assert.Equal(new[] { "Fresh_Animals_1_1", "Fresh_Flowers_1_2" }, user.GetGallery(1)!.Paintings);
         Assert.True(slots[0].PaintingShow!.ActiveSelf);
         Assert.False(slots[0].AddBtn!.GameObject.ActiveSelf);
+        // The base is paid per reward unit: the caption says how often one comes.
+        Assert.Equal("每60秒收益", dialog.MoneyBaseCaption!.Value);
         scene.Shoot("gallery_child");
 
         var money = user.GetCurrency(CurrencyType.Money).Value;

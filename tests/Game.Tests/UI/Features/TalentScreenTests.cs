@@ -6,8 +6,8 @@ namespace Game.Tests.UI.Features;
 public class TalentScreenTests
 {
     [Theory]
-    [InlineData(2499, false)]
-    [InlineData(2500, true)]
+    [InlineData(TalentDraw.OrdinaryCost - 1, false)]
+    [InlineData(TalentDraw.OrdinaryCost, true)]
     public void The_ordinary_draw_opens_at_its_price(double money, bool enabled)
     {
         using var scene = new FeatureScene();
@@ -18,6 +18,31 @@ public class TalentScreenTests
         scene.Host.Step();
         Assert.Equal(enabled, window.OrdinaryBtn!.Interactable);
         Assert.False(window.AdvancedBtn!.Interactable);
+    }
+
+    [Fact]
+    public void A_tap_on_a_draw_the_purse_cannot_pay_says_why_and_draws_nothing()
+    {
+        using var scene = new FeatureScene();
+        var toast = MessageBoxScene.Build();
+        var user = scene.User;
+        user.Afford(CurrencyType.Money, user.GetCurrency(CurrencyType.Money).Value);
+        user.AddCurrency(CurrencyType.Money, TalentDraw.OrdinaryCost - 1);
+        var window = scene.OpenWindow<TalentWindow>();
+        scene.Host.Step();
+        scene.Host.Tap(window.OrdinaryBtn!.Transform.GetPath());
+        scene.Host.Tap(window.AdvancedBtn!.Transform.GetPath());
+        Assert.Equal(new[] { "金币不足", "钻石不足" }, toast.m_ToastDataList.Select(t => t.Value));
+        Assert.Equal(TalentDraw.OrdinaryCost - 1, user.GetCurrencyValue(CurrencyType.Money));
+        Assert.Empty(user.UnLockTalentDic);
+
+        // Once affordable the button draws and no toast comes.
+        user.AddCurrency(CurrencyType.Money, 1);
+        scene.Host.Step();
+        scene.Host.StepSeconds(ToastComponent.RiseSeconds + 0.1);
+        scene.Host.Tap(window.OrdinaryBtn!.Transform.GetPath());
+        Assert.Empty(toast.m_ToastDataList);
+        Assert.Single(user.UnLockTalentDic);
     }
 
     [Fact]

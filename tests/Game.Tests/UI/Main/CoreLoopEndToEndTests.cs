@@ -65,14 +65,19 @@ public sealed class CoreLoopEndToEndTests : IDisposable
             Assert.True(game.StepUntil(() => u.UserDrawPaintingData.PaintingId.Value.Length > 0, 3), "the painting never started");
             Assert.Equal(1000, u.GetCurrencyValue(CurrencyType.Money));
             Assert.True(game.StepUntil(() => QuorvelGame.Game.HUD.Loading is { Canvas.Enabled: false }, 5), "the loading screen stayed");
+            // The first painting is described at once, not only after the next launch.
+            Assert.True(Main.Current!.DrawingPaintingStyle!.Transform.Parent!.GameObject.ActiveSelf, "the painting's labels are hidden");
+            Assert.Equal(("清新", "动物", "标清"), (Main.Current.DrawingPaintingStyle.Value, Main.Current.DrawingPaintingContent!.Value, Main.Current.DrawingPaintingSize!.Value));
 
             // The main guide over the running painting: tapping and collecting, then the tool box.
             var main = Main.Current!;
             guide = main.MainGuide!;
             Assert.True(main.ToolBoxToggle!.IsOn);
             Explain(game, guide, "guide-painting");
+            Explain(game, guide, "guide-size");
             Explain(game, guide, "guide-accumulated");
             Press(game, guide, "guide-collect");
+            Explain(game, guide, "guide-why-collect");
             Explain(game, guide, "guide-tool-box");
             Explain(game, guide, "guide-buy-modes");
             Assert.True(game.StepUntil(() => !guide.GameObject.ActiveSelf, 1), "the main guide did not end");

@@ -1,4 +1,5 @@
 using Brushwillow;
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests.UI.MainScreen;
@@ -155,6 +156,38 @@ public class MainScreenTests
         scene.Main.ResetSkillBtnState();
         Assert.All(scene.Main.SkillSlot, s => Assert.False(s.IsConfig || s.ClickBtn!.Interactable || s.SkillIcon!.GameObject.ActiveSelf));
         Assert.All(scene.Main.SkillSlot, s => Assert.True(s.Backdrop!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Holding_a_skill_tells_what_it_does_without_starting_it_and_a_short_press_starts_it()
+    {
+        using var scene = Painting();
+        var u = scene.Player;
+        u.UserDrawPaintingData.PaintingSize.Modify(5);
+        u.CheckHasActiveSkillCanUse();
+        scene.Main.RefreshSkillBtnState();
+        scene.Host.Step();
+        var slot = scene.Main.SkillSlot[1];
+        var bubble = slot.Transform.Find("SkillDesc")!.GameObject;
+        LayoutSystem.Run(Scene.Current);
+        var centre = slot.Transform.TransformPoint(new Vector3(slot.Transform.Rect.Center, 0f));
+        var point = new Vector2(centre.X, centre.Y);
+        var events = scene.Host.Surface.EventSystem;
+
+        events.PointerDown(point);
+        scene.Host.StepSeconds(0.3);
+        Assert.False(bubble.ActiveSelf);
+        scene.Host.StepSeconds(0.4);
+        Assert.True(bubble.ActiveSelf);
+        Assert.Equal("灵感迸发\n持续10秒，每秒额外获得与绘画速度相同的像素，冷却90秒", bubble.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+        scene.Shot("skill-description");
+        events.PointerUp(point);
+        scene.Host.Step();
+        Assert.False(bubble.ActiveSelf);
+        Assert.False(u.UnLockActiveSkillDic[2].IsInUse);
+
+        scene.Tap("SkillSlot2");
+        Assert.True(u.UnLockActiveSkillDic[2].IsInUse);
     }
 
     [Fact]

@@ -94,6 +94,39 @@ public class ToolBoxWindowTests
         Assert.Null(FindActiveTip(scene));
     }
 
+    [Fact]
+    public void Resting_the_mouse_on_a_row_tells_what_the_tool_does_and_on_a_buy_button_it_cannot_use_why()
+    {
+        using var scene = SceneWithFlatTool();
+        var toast = MessageBoxScene.Build();
+        OpenToolBox(scene);
+        var row = scene.Find<UpgradeItem>(Rows + "1");
+        Text? Bubble() => toast.Transform.Find("HoverHint") is { GameObject.ActiveSelf: true } bubble ? bubble.Find("Text")!.GameObject.GetComponent<Text>() : null;
+        System.Numerics.Vector2 Centre(RectTransform node)
+        {
+            LayoutSystem.Run(Scene.Current);
+            var p = node.TransformPoint(new System.Numerics.Vector3(node.Rect.Center, 0f));
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+        var events = scene.Host.Surface.EventSystem;
+
+        // Over the row's name: the tool's description, after a moment.
+        events.PointerMove(Centre(row.ToolName!.Transform));
+        scene.Host.StepSeconds(0.2);
+        Assert.Null(Bubble());
+        scene.Host.StepSeconds(0.5);
+        Assert.Equal(DesignData.Get<UpgradeDatabase>().UpgradeConfigs[0].Desc, Bubble()?.Value);
+        scene.Shot("tool-hover");
+
+        // Over the buy button the purse cannot pay: the reason, as a tap would toast it.
+        events.PointerMove(Centre(row.UpgradeBtn!.Transform));
+        scene.Host.StepSeconds(0.7);
+        Assert.Equal("像素不足", Bubble()?.Value);
+        events.PointerMove(new System.Numerics.Vector2(360f, 1200f));
+        scene.Host.Step();
+        Assert.Null(Bubble());
+    }
+
     private static Text? FindActiveTip(MainScene scene) =>
         scene.Find<UpgradeItem>(Rows + "1").PointValue!.Transform.Parent!.GameObject
             .GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name == "GetSkillPointTip");

@@ -19,6 +19,9 @@ public class DialogScreenshotTests
 
         var ids = new[] { "Fresh_Animals_0_1", "Fresh_Animals_0_2", "Fresh_Animals_0_3" };
         foreach (var id in ids) u.FinishPainting(id, "春日", 5);
+        // This painting brings the next rank, so the dialog shows it.
+        u.TitleExperience = 0;
+        u.TitleExperienceLimit = 1;
         var finish = scene.Open<PaintingFinishDialog>(new FinishPaintingData { PaintingId = "Fresh_Animals_0_4", Size = 5 });
         scene.Resources.GetSpriteForLibrary("Fresh_Animals_0_4", finish.Icon, OperationHandleStyle.NormalHandle, null);
         scene.Tick(3);

@@ -39,6 +39,18 @@ public class PaintingFinishDialogTests
     }
 
     [Theory]
+    [InlineData(100, "名望提升至见习画童")]
+    [InlineData(100000, null)]
+    public void The_rank_a_painting_brings_is_told_in_the_dialog(int experienceLimit, string? told)
+    {
+        using var scene = new PaintScene();
+        scene.Player.TitleExperienceLimit = experienceLimit;
+        var dialog = OpenFinished(scene);
+        Assert.Equal(told != null, dialog.RankUpTip.GameObject.ActiveSelf);
+        if (told != null) Assert.Equal(told, dialog.RankUpTip.Value);
+    }
+
+    [Theory]
     [InlineData("秋日山居", "秋日山居")]
     [InlineData("   ", "空")]
     [InlineData("", "空")]

@@ -28,7 +28,12 @@ public sealed class ShopWindowTemplate : IScreenTemplate
         window.AdvertisementBtn = Ui.Button(card, "AdvertisementBtn", "观看视频领取", new Vector2(0f, -236f), new Vector2(340f, 92f), "Btn_Gold",
             UiTheme.HeadingSize - 4);
 
-        Ui.Label(page, "ComingSoon", "更多画材与礼包，敬请期待", new Vector2(0f, -360f), new Vector2(600f, 50f), UiTheme.BodySize, UiTheme.InkSoft);
+        // What is still to come sits on a card of its own, as a shelf not yet stocked, rather than as stray text.
+        var soon = Ui.Panel(page, "ComingSoonCard", new Vector2(0f, -360f), new Vector2(620f, 96f), "Item_Bg");
+        soon.Color = new Color(1f, 1f, 1f, 0.6f);
+        soon.RaycastTarget = false;
+        Ui.Image(soon.Transform, "Gift", "Diamond", new Vector2(-230f, 0f), new Vector2(44f, 44f), new Color(1f, 1f, 1f, 0.5f)).RaycastTarget = false;
+        Ui.Label(soon.Transform, "ComingSoon", "更多画材与礼包，敬请期待", new Vector2(20f, 0f), new Vector2(480f, 50f), UiTheme.BodySize, UiTheme.InkSoft);
         return root.GameObject;
     }
 }

@@ -9,6 +9,8 @@ public sealed class GalleryChildDialog : Dialog
     public GameObject? ItemTemplate;
     public ScrollRect? ItemScrollRect;
     public Text? MoneyBaseValue;
+    /// <summary>Says per what time the base is paid: "每60秒收益".</summary>
+    public Text? MoneyBaseCaption;
     public Text? DrawAddition;
     public Text? GalleryTitle;
 
@@ -57,6 +59,11 @@ public sealed class GalleryChildDialog : Dialog
         FitToRows((gallery.SavePaintingCount + 1) / 2);
         var user = UserData.Instance;
         if (MoneyBaseValue != null) MoneyBaseValue.Value = FeatureUi.Number(user.GetGalleryBaseReward(m_Data.GalleryId));
+        if (MoneyBaseCaption != null)
+        {
+            var seconds = gallery.CanGainRewardInterval / (1 + user.GetStatValue(StatType.GalleryGetRewardSpeed));
+            MoneyBaseCaption.Value = "每" + Math.Round(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + "秒收益";
+        }
         if (DrawAddition != null) DrawAddition.Value = FeatureUi.Number(user.GetGalleryPaintingBonus(m_Data.GalleryId));
     }
 

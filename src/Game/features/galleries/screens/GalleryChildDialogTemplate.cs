@@ -34,7 +34,8 @@ public sealed class GalleryChildDialogTemplate : IScreenTemplate
 
         var info = Ui.Panel(panel, "InfoBg", new Vector2(0f, -148f), new Vector2(580f, 86f), "Item_Bg");
         Top(info.Transform);
-        Ui.Label(info.Transform, "MoneyBaseCaption", "基础收益", new Vector2(-205f, 0f), new Vector2(120f, 40f), UiTheme.SmallSize, UiTheme.InkSoft);
+        dialog.MoneyBaseCaption = Ui.FitOneLine(Ui.Label(info.Transform, "MoneyBaseCaption", "基础收益", new Vector2(-210f, 0f), new Vector2(140f, 40f),
+            UiTheme.SmallSize, UiTheme.InkSoft), UiTheme.SmallSize - 4);
         dialog.MoneyBaseValue = FeatureUi.IconValue(info.Transform, "MoneyBaseValue", "Money", new Vector2(-60f, 0f), 150f);
         Ui.Label(info.Transform, "DrawAdditionCaption", "画作加成", new Vector2(70f, 0f), new Vector2(120f, 40f), UiTheme.SmallSize, UiTheme.InkSoft);
         dialog.DrawAddition = FeatureUi.IconValue(info.Transform, "DrawAddition", "Money", new Vector2(208f, 0f), 140f);

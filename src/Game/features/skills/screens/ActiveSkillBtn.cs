@@ -77,6 +77,12 @@ public class ActiveSkillBtn : MonoBehaviour
 
     private void OnClick()
     {
+        var desc = GetComponent<ActiveSkillDescBtn>();
+        if (desc is { SwallowClick: true })
+        {
+            desc.SwallowClick = false;
+            return;
+        }
         if (!IsConfig || SkillData == null || !SkillData.IsIdle) return;
         QuorvelGame.Game.Audio?.PlayUISound(AudioEnum.ToggleIsOn);
         if (!UserData.Instance.UseActiveSkill(SkillId)) return;

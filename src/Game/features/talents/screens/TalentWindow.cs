@@ -27,6 +27,8 @@ public sealed class TalentWindow : Windows
         });
         FeatureUi.Replace(OrdinaryBtn, () => Draw(TalentGrade.Ordinary));
         FeatureUi.Replace(AdvancedBtn, () => Draw(TalentGrade.Senior));
+        OrdinaryBtn?.ExplainWhenDisabled(_ => "金币不足");
+        AdvancedBtn?.ExplainWhenDisabled(_ => "钻石不足");
     }
 
     public override void OnShow(object? userData)

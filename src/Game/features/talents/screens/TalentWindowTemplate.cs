@@ -21,9 +21,18 @@ public sealed class TalentWindowTemplate : IScreenTemplate
         window.AdvancedBtn = DrawButton(draws.Transform, "AdvancedBtn", "高级抽取", "Diamond", TalentDraw.SeniorCost, 160f, "Btn_Gold");
 
         window.ItemScrollRect = FeatureUi.VerticalList(page, "ItemScrollRect", new Vector2(0f, -150f), new Vector2(690f, 620f), 10f);
-        window.EmptyTip = Ui.Label(page, "EmptyTip", "还没有天赋，抽取一次试试吧", new Vector2(0f, -60f), new Vector2(600f, 50f),
+        window.EmptyTip = Ui.Label(page, "EmptyTip", "还没有天赋，抽取一次试试吧", new Vector2(0f, -200f), new Vector2(600f, 50f),
             UiTheme.BodySize, UiTheme.InkSoft).GameObject;
         window.EmptyTip.GetComponent<Text>()!.RaycastTarget = false;
+        // Before the first draw the list shows the cards still face down, so the page waits for them rather than looking unfinished.
+        var cards = Ui.Node(window.EmptyTip.Transform, "FaceDownCards", new Vector2(0f, 190f), new Vector2(420f, 240f));
+        for (var i = -1; i <= 1; i++)
+        {
+            var card = Ui.Image(cards, "Card" + (i + 2), "Talent_CardCover", new Vector2(i * 130f, i == 0 ? 14f : 0f), new Vector2(135f, 180f),
+                new Color(1f, 1f, 1f, i == 0 ? 0.9f : 0.55f));
+            card.RaycastTarget = false;
+            card.Transform.LocalRotation = -i * 8f;
+        }
         window.ItemTemplate = BuildItem(page).GameObject;
         window.ItemTemplate.SetActive(false);
         return root.GameObject;

@@ -1,0 +1,24 @@
+using Engine;
+
+namespace Brushwillow;
+
+/// <summary>
+/// A tap on a button that cannot be pressed says why, in a toast, instead of doing nothing: the
+/// player learns what is missing (money, a rank) where the wish arose.
+/// </summary>
+public sealed class DisabledButtonHint : MonoBehaviour, IPointerClickHandler
+{
+    /// <summary>Given the button's node, so that a copy made from a template speaks for itself.</summary>
+    public Func<GameObject, string?>? Reason;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var button = GetComponent<Button>();
+        if (eventData.Button != InputButton.Left || button == null || button.Interactable) return;
+        // A button under a dialog is blocked by the dialog, not by its own state: it stays silent.
+        if (!CanvasGroup.AllowsInteraction(GameObject)) return;
+        var reason = Reason?.Invoke(GameObject);
+        if (string.IsNullOrEmpty(reason)) return;
+        QuorvelFramework.Runtime.Game.GetComponent<ToastComponent>()?.MakeText(reason);
+    }
+}
