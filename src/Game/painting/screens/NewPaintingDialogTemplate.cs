@@ -72,8 +72,9 @@ public sealed class NewPaintingDialogTemplate : IScreenTemplate
         button.TargetGraphic = frame;
         var cells = 1L << Math.Clamp(size, 0, 30);
         var text = UserData.HasInstance() ? UserData.Instance.GetSizeName(size) : string.Empty;
+        // Ink on every card: the chosen one is gold, a locked one greyed; the words stay readable on each.
         Ui.Label(background.Transform, "SizeValue", text + "\n" + cells + "×" + cells, Vector2.Zero, new Vector2(140f, 80f),
-            UiTheme.SmallSize + 1, new Color(0.53f, 0.45f, 0.37f));
+            UiTheme.SmallSize + 1, UiTheme.Ink);
     }
 
     private static int SizeOf(List<PaintingSizeConfig> sizes, PaintingSizeType type, int fallback) =>

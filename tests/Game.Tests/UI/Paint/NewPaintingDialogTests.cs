@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Paint;
 
@@ -64,6 +65,22 @@ public class NewPaintingDialogTests
         scene.Open<NewPaintingDialog>();
         scene.Tick();
         Assert.Single(scene.Prompts(), "画作正在绘制的过程中新作会覆盖当前画作");
+    }
+
+    [Fact]
+    public void Every_size_reads_clearly_whether_chosen_open_or_locked()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        u.FinishChangePaintingIdScale.Modify(0);
+        // Rank 2 opens the medium size; the large one stays locked.
+        u.TitleRank.Modify(2);
+        var dialog = scene.Open<NewPaintingDialog>();
+        scene.Tick();
+        var contrast = new[] { dialog.SmallSizeBtn, dialog.MediumSizeBtn, dialog.LargeSizeBtn }
+            .Select(b => (b.GameObject.Name, Ratio: TextContrast.Behind(scene.Host, b.Transform.Find("SizeValue")!.GameObject.GetComponent<Text>()!)))
+            .ToList();
+        Assert.All(contrast, c => Assert.True(c.Ratio >= TextContrast.Readable, c.Name + " " + c.Ratio.ToString("0.00")));
     }
 
     [Fact]
