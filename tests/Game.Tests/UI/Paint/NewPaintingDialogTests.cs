@@ -68,6 +68,37 @@ public class NewPaintingDialogTests
     }
 
     [Fact]
+    public void A_price_the_purse_cannot_pay_disables_the_start_and_a_tap_on_it_says_why()
+    {
+        using var scene = new PaintScene();
+        var toast = MessageBoxScene.Build();
+        var u = scene.Player;
+        u.IsFirstNewPainting = false;
+        u.FinishChangePaintingIdScale.Modify(0);
+        u.Afford(CurrencyType.Money, u.GetCurrencyValue(CurrencyType.Money));
+        u.AddCurrency(CurrencyType.Money, 99);
+        var paintingBefore = u.UserDrawPaintingData.PaintingId.Value;
+        var dialog = scene.Open<NewPaintingDialog>();
+        Assert.Equal(100f, dialog.GetNewCost());
+        Assert.False(dialog.EnterBtn.Interactable);
+        Assert.Equal(UiTheme.Vermilion, dialog.NewCost.Color);
+
+        scene.Tap(dialog, "Panel/EnterBtn");
+        Assert.Equal(new[] { "金币不足" }, toast.m_ToastDataList.Select(t => t.Value));
+        Assert.Equal(99, u.GetCurrencyValue(CurrencyType.Money));
+        Assert.Equal(paintingBefore, u.UserDrawPaintingData.PaintingId.Value);
+        Assert.NotNull(scene.Top<NewPaintingDialog>());
+        scene.Screenshot("NewPaintingDialog_short");
+        dialog.Dispose();
+
+        // Once the purse can pay, the price is not shown as a warning and the start is open.
+        u.AddCurrency(CurrencyType.Money, 1);
+        var affordable = scene.Open<NewPaintingDialog>();
+        Assert.True(affordable.EnterBtn.Interactable);
+        Assert.NotEqual(UiTheme.Vermilion, affordable.NewCost.Color);
+    }
+
+    [Fact]
     public void Every_size_reads_clearly_whether_chosen_open_or_locked()
     {
         using var scene = new PaintScene();
