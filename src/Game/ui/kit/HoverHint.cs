@@ -39,7 +39,8 @@ public sealed class HoverHint : MonoBehaviour, IPointerEnterHandler, IPointerExi
         var text = Describe?.Invoke(GameObject);
         var root = QuorvelFramework.Runtime.Game.GetComponent<ToastComponent>()?.Transform;
         if (string.IsNullOrEmpty(text) || root == null) return;
-        if (s_Bubble == null || s_Bubble.IsDestroyed)
+        // A bubble left from a scene that is gone (or under another root) is not reused.
+        if (s_Bubble == null || s_Bubble.IsDestroyed || s_Bubble.Transform.Parent != root)
         {
             var bubble = Ui.Panel(root, "HoverHint", Vector2.Zero, new Vector2(420f, 64f));
             bubble.RaycastTarget = false;

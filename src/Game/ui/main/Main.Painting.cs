@@ -34,10 +34,13 @@ public partial class Main
         if (PaintingClone != null) PaintingClone.Sprite = picture;
     }
 
+    private (int Size, int FinishSize) m_ShownGrowth = (1, 1);
+
     public void ShowPaintingGrowth(int size, int finishSize, bool toolsWaiting)
     {
+        m_ShownGrowth = (size, finishSize);
         Painting?.Material?.SetFloat("_Pixels", MathF.Pow(2, size - 1));
-        if (SizeValue != null) SizeValue.Value = UserData.Instance.GetSizeShow(toolsWaiting ? size - 1 : size, finishSize);
+        ShowSizeValue(toolsWaiting);
         var preview = PaintingClone?.Material;
         preview?.SetFloat("PixelSnap", size < 2 ? 0 : 1);
         preview?.SetFloat("_Pixels", size < 2 ? 1 : MathF.Pow(2, size - 2));
@@ -108,8 +111,17 @@ public partial class Main
     }
 
     /// <summary>Tools wait for the unlock press: the unlock button takes input and the preview shows bright.</summary>
+    /// <summary>While new tools wait the label stays one step behind, as the square has not grown for them yet.</summary>
+    private void ShowSizeValue(bool toolsWaiting)
+    {
+        var (size, finishSize) = m_ShownGrowth;
+        if (SizeValue != null) SizeValue.Value = UserData.Instance.GetSizeShow(toolsWaiting ? size - 1 : size, finishSize);
+    }
+
     public void ShowToolsWaiting(bool waiting)
     {
+        // The painting may have started again while the tools waited: the label catches up with it.
+        ShowSizeValue(waiting);
         if (UnLockToolsBtn != null) UnLockToolsBtn.Interactable = waiting;
         if (PaintingClone != null) PaintingClone.Color = waiting ? PreviewWaitingColor : PreviewDimColor;
     }

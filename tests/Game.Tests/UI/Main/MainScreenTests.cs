@@ -159,6 +159,31 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void The_size_label_follows_the_rule_at_every_growth_step_and_after_the_waiting_tools_are_unlocked()
+    {
+        using var scene = Painting();
+        var u = scene.Player;
+        var painting = u.UserDrawPaintingData;
+        painting.FinishSize = 5;
+        var unlocks = 0;
+        for (var size = 2; size <= 5; size++)
+        {
+            painting.PaintingSize.Modify(size);
+            var waiting = u.CheckNewToolsCanUnLockScale.Value <= 0;
+            // While new tools wait, the label stays one step behind: the square has not grown for them yet.
+            Assert.Equal(u.GetSizeShow(waiting ? size - 1 : size, painting.FinishSize), scene.Main.SizeValue!.Value);
+            if (!waiting) continue;
+            // Unlocking starts the painting again; the label reads the size it starts at, not one below it.
+            scene.Tap("CenterUiGroup/UnLockToolsBtn");
+            scene.Host.Step();
+            unlocks++;
+            Assert.Equal(u.GetSizeShow(painting.PaintingSize.Value, painting.FinishSize), scene.Main.SizeValue!.Value);
+        }
+        Assert.True(unlocks > 0);
+        Assert.Equal("1/1", scene.Main.SizeValue!.Value);
+    }
+
+    [Fact]
     public void Holding_a_skill_tells_what_it_does_without_starting_it_and_a_short_press_starts_it()
     {
         using var scene = Painting();

@@ -38,6 +38,19 @@ public class PaintingFinishDialogTests
         Assert.False(scene.Main.PlayerHead!.Transform.Find("Tip")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void After_a_relaunch_on_a_finished_painting_its_labels_still_name_its_size()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        u.FinishPainting(Id, "春日", 7);
+        // Kept and closed before the next painting was chosen: the run is reset, the id remains.
+        u.ResetDrawState();
+        u.UserDrawPaintingData.PaintingId.Modify(Id);
+        MainScreenBinding.ShowDescription(u);
+        Assert.Equal(("清新", "动物", "高清"), (scene.Main.DrawingPaintingStyle!.Value, scene.Main.DrawingPaintingContent!.Value, scene.Main.DrawingPaintingSize!.Value));
+    }
+
     [Theory]
     [InlineData(100, "名望提升至见习画童")]
     [InlineData(100000, null)]
