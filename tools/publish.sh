@@ -3,8 +3,8 @@
 # artifacts/, holding the executable, SDL3 and Skia for that platform, the content and the licences.
 #
 #   linux-x64   compiled ahead of time to one native executable          -> .tar.gz
-#   win-x64     ReadyToRun, the runtime bundled into Brushwillow.exe      -> .zip
-#   osx-arm64   ReadyToRun, the runtime bundled into Brushwillow          -> .tar.gz
+#   win-x64     ReadyToRun and trimmed, the runtime bundled into Brushwillow.exe -> .zip
+#   osx-arm64   ReadyToRun and trimmed, the runtime bundled into Brushwillow     -> .tar.gz
 #
 # usage: bash tools/publish.sh [RID...]        (default: linux-x64 win-x64 osx-arm64)
 # Prints the folder of each build it made, one a line, last.

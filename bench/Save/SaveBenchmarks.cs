@@ -4,12 +4,14 @@ using Brushwillow;
 using Persistence.Tests.Fixtures;
 using QuorvelFramework.Runtime;
 using QuorvelFramework.Runtime.Nrbf;
+using Before = Bench.Save.Before;
 
 namespace Bench.Save;
 
 /// <summary>
 /// Saving and loading a late-game player: our stream beside the platform's binary formatter on the
-/// same objects, and the whole save and load of the file (gzip, flush to disk, rename).
+/// same objects (and beside our reader as it was before its tables were written at build time),
+/// and the whole save and load of the file (gzip, flush to disk, rename).
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -19,6 +21,7 @@ public class SaveBenchmarks
 #pragma warning restore SYSLIB0011
     private UserData m_Player = null!;
     private SaveSerializer m_Serializer = null!;
+    private Before.SaveSerializer m_Before = null!;
     private byte[] m_Ours = [];
     private byte[] m_Theirs = [];
     private MemoryStream m_Output = new();
@@ -32,6 +35,7 @@ public class SaveBenchmarks
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         m_Player = LargePlayer.Create();
         m_Serializer = new SaveSerializer(SaveTypeTable.Game);
+        m_Before = new Before.SaveSerializer(Before.SaveTypeTable.Game);
         m_Ours = m_Serializer.SerializeToArray(m_Player);
         var stream = new MemoryStream();
 #pragma warning disable SYSLIB0011
@@ -60,20 +64,28 @@ public class SaveBenchmarks
     [Benchmark]
     public int Ours_Serialize() => m_Serializer.Serialize(m_Player).Length;
 
+    // Each load reads a stream of its own, as a load from a file does. One buffer reused by every
+    // load measures the collector instead: the 85 KB stream lives in the large-object heap, and
+    // without a new one per load the decoder's records pile up in the older generations (the
+    // same load then takes a third longer, whichever reader it is).
+
     [Benchmark]
     public object Formatter_Deserialize()
     {
 #pragma warning disable SYSLIB0011
-        return m_Formatter.Deserialize(new MemoryStream(m_Theirs));
+        return m_Formatter.Deserialize(new MemoryStream(m_Theirs.ToArray()));
 #pragma warning restore SYSLIB0011
     }
 
     /// <summary>The platform decoder alone: the part of our load that is not our mapping.</summary>
     [Benchmark]
-    public object Ours_DecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(m_Ours));
+    public object Ours_DecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(m_Ours.ToArray()));
 
     [Benchmark]
-    public object? Ours_Deserialize() => m_Serializer.Deserialize<UserData>(new MemoryStream(m_Ours), out _);
+    public object? Before_Deserialize() => m_Before.Deserialize<UserData>(new MemoryStream(m_Ours.ToArray()), out _);
+
+    [Benchmark]
+    public object? Ours_Deserialize() => m_Serializer.Deserialize<UserData>(new MemoryStream(m_Ours.ToArray()), out _);
 
     /// <summary>Serialize, gzip, write beside the old file, flush to disk, rename over it.</summary>
     [Benchmark]

@@ -81,7 +81,7 @@ internal sealed class TableWriter
     private readonly HashSet<INamedTypeSymbol> m_Listed = new(SymbolEqualityComparer.Default);
     private readonly HashSet<ITypeSymbol> m_Visited = new(SymbolEqualityComparer.Default);
     private readonly List<string> m_Entries = new();
-    private readonly List<string> m_Accessors = new();
+    private readonly List<string> m_Members = new();
     private readonly ImmutableArray<Diagnostic>.Builder m_Diagnostics = ImmutableArray.CreateBuilder<Diagnostic>();
 
     private TableWriter(Compilation compilation) => m_Compilation = compilation;
@@ -186,8 +186,8 @@ internal sealed class TableWriter
         }
         switch (type)
         {
-            case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying }:
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>()");
+            case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying } enumType:
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>({NamedValues(enumType)})");
                 return;
             case IArrayTypeSymbol { IsSZArray: true } array:
                 Visit(array.ElementType, location);
@@ -227,20 +227,94 @@ internal sealed class TableWriter
 
     private void VisitClass(INamedTypeSymbol type)
     {
-        var fields = new List<string>();
+        var fields = new List<(string RecordName, IFieldSymbol Field, string Access)>();
         foreach (var (recordName, field) in SavedFields(type))
         {
-            var location = field.Locations.FirstOrDefault();
-            Visit(field.Type, location);
-            fields.Add(Field(type, recordName, field));
+            Visit(field.Type, field.Locations.FirstOrDefault());
+            fields.Add((recordName, field, Access(type, field)));
         }
-        var list = fields.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", fields) + ",\n            ]";
+        var entries = fields.Select(f => $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
+        var list = entries.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", entries) + ",\n            ]";
+        var code = ClassCode(type, fields);
         if (type.IsValueType)
         {
-            m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedStruct<{Name(type)}>({list})");
+            m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedStruct<{Name(type)}>({list}, Write{code}, Read{code})");
             return;
         }
-        m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedClass<{Name(type)}>({Constructor(type)}, {list})");
+        m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedClass<{Name(type)}>({Constructor(type)}, {list}, " +
+            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, IsNull{code}, Copy{code}))");
+    }
+
+    /// <summary>
+    /// How the generated code reaches a field of an object held in the local "x": directly, or
+    /// through an UnsafeAccessor where the field is private or read-only (loading must write it).
+    /// </summary>
+    private string Access(INamedTypeSymbol owner, IFieldSymbol field)
+    {
+        if (IsDirect(field))
+        {
+            return "{0}.@" + field.Name;
+        }
+        var accessor = "Field" + m_Members.Count + "_" + Identifier(field.Name);
+        var declaring = Name(field.ContainingType);
+        m_Members.Add(
+            $"    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = \"{field.Name}\")]\n" +
+            $"    private static extern ref {Name(field.Type)} {accessor}({(owner.IsValueType ? "ref " : "")}{declaring} owner);\n");
+        return accessor + (owner.IsValueType ? "(ref {0})" : "({0})");
+    }
+
+    /// <summary>
+    /// One method per class for each of writing, reading, asking whether a field is null and
+    /// copying a field: a start-up compiles a few methods per class instead of two per field.
+    /// Returns the number that names them.
+    /// </summary>
+    private string ClassCode(INamedTypeSymbol type, List<(string RecordName, IFieldSymbol Field, string Access)> fields)
+    {
+        var code = m_Members.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var owner = Name(type);
+        const string Nrbf = "global::QuorvelFramework.Runtime.Nrbf.";
+        var local = type.IsValueType
+            ? $"        ref var x = ref global::System.Runtime.CompilerServices.Unsafe.Unbox<{owner}>(o);\n"
+            : $"        var x = ({owner})o;\n";
+        var write = new StringBuilder();
+        var read = new StringBuilder();
+        write.Append($"    private static void Write{code}({Nrbf}GraphWriter w, object o, {Nrbf}SavedField[] f)\n    {{\n");
+        read.Append($"    private static void Read{code}({Nrbf}GraphReader r, object o, global::System.Formats.Nrbf.ClassRecord c, {Nrbf}SavedField[] f, bool[] p)\n    {{\n");
+        if (fields.Count > 0)
+        {
+            write.Append(local);
+            read.Append(local);
+        }
+        for (var i = 0; i < fields.Count; i++)
+        {
+            var field = string.Format(fields[i].Access, "x");
+            var typed = $"(({Nrbf}SavedField<{Name(fields[i].Field.Type)}>)f[{i}])";
+            write.Append($"        {typed}.WriteValue(w, {field});\n");
+            read.Append($"        if (p is null || p[{i}]) {field} = {typed}.ReadValue(r, c);\n");
+        }
+        write.Append("    }\n");
+        read.Append("    }\n");
+        m_Members.Add(write.ToString());
+        m_Members.Add(read.ToString());
+        if (type.IsValueType)
+        {
+            return code;
+        }
+        var isNull = new StringBuilder($"    private static bool IsNull{code}(object o, int i) => i switch\n    {{\n");
+        var copy = new StringBuilder($"    private static void Copy{code}(object s, object t, int i)\n    {{\n        var from = ({owner})s;\n        var to = ({owner})t;\n        switch (i)\n        {{\n");
+        for (var i = 0; i < fields.Count; i++)
+        {
+            if (!fields[i].Field.Type.IsValueType)
+            {
+                isNull.Append($"        {i} => {string.Format(fields[i].Access, $"(({owner})o)")} is null,\n");
+            }
+            copy.Append($"            case {i}:\n                {string.Format(fields[i].Access, "to")} = {string.Format(fields[i].Access, "from")};\n                break;\n");
+        }
+        isNull.Append("        _ => false,\n    };\n");
+        copy.Append("        }\n    }\n");
+        m_Members.Add(isNull.ToString());
+        m_Members.Add(copy.ToString());
+        return code;
     }
 
     /// <summary>
@@ -286,41 +360,17 @@ internal sealed class TableWriter
         type.GetMembers().OfType<IFieldSymbol>().Where(f => !f.IsStatic && !f.IsConst
             && !f.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "System.NonSerializedAttribute"));
 
-    /// <summary>One field's entry: getter and setter through the object that owns it (boxed for a struct).</summary>
-    private string Field(INamedTypeSymbol owner, string recordName, IFieldSymbol field)
+    /// <summary>The values an enum names, as numbers; null for a flag set, where any combination is a value.</summary>
+    private static string NamedValues(INamedTypeSymbol type)
     {
-        var ownerName = Name(owner);
-        var valueName = Name(field.Type);
-        string get;
-        string set;
-        if (IsDirect(field))
+        if (type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "System.FlagsAttribute"))
         {
-            var name = "@" + field.Name;
-            get = $"static o => (({ownerName})o).{name}";
-            set = owner.IsValueType
-                ? $"static (o, v) => global::System.Runtime.CompilerServices.Unsafe.Unbox<{ownerName}>(o).{name} = v"
-                : $"static (o, v) => (({ownerName})o).{name} = v";
+            return "null";
         }
-        else
-        {
-            var accessor = "Field" + m_Accessors.Count + "_" + Identifier(field.Name);
-            var declaring = Name(field.ContainingType);
-            var parameter = owner.IsValueType ? "ref " + declaring : declaring;
-            m_Accessors.Add(
-                $"    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = \"{field.Name}\")]\n" +
-                $"    private static extern ref {valueName} {accessor}({parameter} owner);\n");
-            if (owner.IsValueType)
-            {
-                get = $"static o => {accessor}(ref global::System.Runtime.CompilerServices.Unsafe.Unbox<{ownerName}>(o))";
-                set = $"static (o, v) => {accessor}(ref global::System.Runtime.CompilerServices.Unsafe.Unbox<{ownerName}>(o)) = v";
-            }
-            else
-            {
-                get = $"static o => {accessor}(({ownerName})o)";
-                set = $"static (o, v) => {accessor}(({ownerName})o) = v";
-            }
-        }
-        return $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{valueName}>(\"{recordName}\", {get}, {set})";
+        var values = type.GetMembers().OfType<IFieldSymbol>().Where(f => f.HasConstantValue)
+            .Select(f => System.Convert.ToInt64(f.ConstantValue is ulong u ? unchecked((long)u) : f.ConstantValue, System.Globalization.CultureInfo.InvariantCulture))
+            .Distinct().OrderBy(v => v);
+        return "[" + string.Join(", ", values.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture) + "L")) + "]";
     }
 
     /// <summary>A call of the parameterless constructor, of any visibility; null when the class has none.</summary>
@@ -335,8 +385,8 @@ internal sealed class TableWriter
         {
             return $"static () => new {Name(type)}()";
         }
-        var accessor = "New" + m_Accessors.Count + "_" + Identifier(type.Name);
-        m_Accessors.Add(
+        var accessor = "New" + m_Members.Count + "_" + Identifier(type.Name);
+        m_Members.Add(
             "    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Constructor)]\n" +
             $"    private static extern {Name(type)} {accessor}();\n");
         return $"static () => {accessor}()";
@@ -386,7 +436,7 @@ internal sealed class TableWriter
             source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
                 .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
         }
-        foreach (var accessor in m_Accessors)
+        foreach (var accessor in m_Members)
         {
             source.Append('\n').Append(accessor);
         }

@@ -55,7 +55,8 @@ internal sealed class GraphReader
     {
         if (!m_Keys.TryGetValue(name, out var key))
         {
-            key = NrbfTypeNames.Key(name);
+            // Interned, as the table's keys are: comparing a record's key with an entry's is then a reference check.
+            key = string.Intern(NrbfTypeNames.Key(name));
             m_Keys.Add(name, key);
         }
         return key;
@@ -81,6 +82,13 @@ internal sealed class GraphReader
         var value = entry.ReadRecord(this, record);
         m_Depth--;
         return (T)value;
+    }
+
+    /// <summary>Sizes the bookkeeping for a stream of that many records at once.</summary>
+    public void Expect(int records)
+    {
+        m_Objects.EnsureCapacity(records);
+        m_Reached.EnsureCapacity(records);
     }
 
     /// <summary>Records the object of a record before its members are read, so references back to it resolve.</summary>

@@ -52,6 +52,7 @@ internal sealed class SaveSerializer
         {
             throw new InvalidDataException($"The save holds {records.Count} records");
         }
+        reader.Expect(records.Count);
         var entry = reader.Resolve(root.TypeName);
         foreign = !IsOrDerivesFrom<T>(entry);
         if (foreign)

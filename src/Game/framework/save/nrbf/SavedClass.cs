@@ -12,9 +12,10 @@ internal static class SavedMembers
 {
     public static ClassMetadata Bind(SavedType owner, SavedField[] fields, SaveTypeTable table)
     {
-        foreach (var field in fields)
+        for (var i = 0; i < fields.Length; i++)
         {
-            field.Bind(table);
+            fields[i].Index = i;
+            fields[i].Bind(table);
         }
         return new ClassMetadata(owner, [.. fields.Select(f => f.Name)], [.. fields.Select(f => f.SlotType)]);
     }
@@ -23,20 +24,13 @@ internal static class SavedMembers
     /// Reads the fields the record holds; the others keep the value they have. What members this
     /// build dropped hold is still part of the file's graph: it is walked, not built.
     /// </summary>
-    public static void Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape)
+    public static void Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape, FieldsReader read)
     {
         foreach (var name in shape.Extra)
         {
             reader.ReachAll(record.GetRawValue(name));
         }
-        var present = shape.Present;
-        for (var i = 0; i < fields.Length; i++)
-        {
-            if (present is null || present[i])
-            {
-                fields[i].Read(reader, owner, record);
-            }
-        }
+        read(reader, owner, record, fields, shape.Present);
     }
 }
 
@@ -45,7 +39,7 @@ internal static class SavedMembers
 /// build always puts an object; when the class has a parameterless constructor, such fields take
 /// the value a new object of the class has (for the player, the new player's).
 /// </summary>
-internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)] T>(Func<T>? create, SavedField[] fields) : SavedType<T?> where T : class
+internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)] T>(Func<T>? create, SavedField[] fields, FieldCode code) : SavedType<T?> where T : class
 {
     private readonly SavedField[] m_Fields = fields;
     private readonly SavedField[] m_Nullable = [.. fields.Where(f => f.CanBeNull)];
@@ -61,10 +55,7 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
     public override void WriteRecord(GraphWriter writer, object value, int id)
     {
         writer.BeginClassRecord(m_Metadata, id);
-        foreach (var field in m_Fields)
-        {
-            field.Write(writer, value);
-        }
+        code.Write(writer, value, m_Fields);
     }
 
     public override T? ReadMember(GraphReader reader, ClassRecord owner, string name) =>
@@ -79,7 +70,7 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
         var value = RuntimeHelpers.GetUninitializedObject(typeof(T));
         reader.Register(record.Id, value);
         var shape = reader.ShapeOf(this, m_Fields, classRecord);
-        SavedMembers.Read(reader, value, classRecord, m_Fields, shape);
+        SavedMembers.Read(reader, value, classRecord, m_Fields, shape, code.Read);
         if (create is not null)
         {
             Mend(reader, value, shape);
@@ -94,19 +85,19 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
         foreach (var field in shape.Missing)
         {
             fresh ??= NewObject();
-            field.Copy(fresh, value);
+            code.Copy(fresh, value, field.Index);
         }
         for (var i = 0; i < m_Nullable.Length; i++)
         {
             var field = m_Nullable[i];
-            if (!field.IsNull(value) || m_NullInNew?[i] == true)
+            if (!code.IsNull(value, field.Index) || m_NullInNew?[i] == true)
             {
                 continue;
             }
             fresh ??= NewObject();
-            if (!field.IsNull(fresh))
+            if (!code.IsNull(fresh, field.Index))
             {
-                field.Copy(fresh, value);
+                code.Copy(fresh, value, field.Index);
                 reader.Report.Filled(Type, field.Name);
             }
         }
@@ -116,12 +107,12 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
     private object NewObject()
     {
         object fresh = create!();
-        m_NullInNew ??= [.. m_Nullable.Select(f => f.IsNull(fresh))];
+        m_NullInNew ??= [.. m_Nullable.Select(f => code.IsNull(fresh, f.Index))];
         return fresh;
     }
 }
 
-internal sealed class SavedStruct<T>(SavedField[] fields) : SavedType<T> where T : struct
+internal sealed class SavedStruct<T>(SavedField[] fields, FieldsWriter write, FieldsReader read) : SavedType<T> where T : struct
 {
     private readonly SavedField[] m_Fields = fields;
     private ClassMetadata m_Metadata = null!;
@@ -133,11 +124,7 @@ internal sealed class SavedStruct<T>(SavedField[] fields) : SavedType<T> where T
     public override void WriteValue(GraphWriter writer, T value)
     {
         writer.BeginClassRecord(m_Metadata, writer.NewValueId());
-        object boxed = value;
-        foreach (var field in m_Fields)
-        {
-            field.Write(writer, boxed);
-        }
+        write(writer, value, m_Fields);
     }
 
     public override T ReadMember(GraphReader reader, ClassRecord owner, string name) => ReadElement(reader, owner.GetClassRecord(name));
@@ -148,7 +135,7 @@ internal sealed class SavedStruct<T>(SavedField[] fields) : SavedType<T> where T
         object boxed = default(T);
         reader.EnterValue(classRecord);
         // A struct has no new-object state of its own: fields the record lacks stay at their default.
-        SavedMembers.Read(reader, boxed, classRecord, m_Fields, reader.ShapeOf(this, m_Fields, classRecord));
+        SavedMembers.Read(reader, boxed, classRecord, m_Fields, reader.ShapeOf(this, m_Fields, classRecord), read);
         reader.LeaveValue(classRecord);
         return (T)boxed;
     }

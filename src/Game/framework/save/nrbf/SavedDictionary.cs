@@ -17,7 +17,7 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
     private ClassMetadata m_WithoutPairs = null!;
     private ClassMetadata m_Pair = null!;
     private SavedPairs m_Pairs = null!;
-    private readonly string m_PairKey = NrbfTypeNames.Key(typeof(KeyValuePair<TKey, TValue>));
+    private readonly string m_PairKey = string.Intern(NrbfTypeNames.Key(typeof(KeyValuePair<TKey, TValue>)));
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(Dictionary<TKey, TValue>));
 

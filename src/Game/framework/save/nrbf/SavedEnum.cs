@@ -5,17 +5,18 @@ namespace QuorvelFramework.Runtime.Nrbf;
 
 /// <summary>
 /// An enumeration: a small inline record of its type with one member "value__". A value the
-/// enumeration does not name is damage (flag sets excepted: any combination is theirs).
+/// enumeration does not name is damage (flag sets excepted: any combination is theirs). The named
+/// values come from the build (null for a flag set), so a load asks the enum type for nothing.
 /// </summary>
-internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
+internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>
     where T : struct, Enum
     where TUnderlying : struct
 {
     private const string ValueMember = "value__";
     private SavedPrimitive<TUnderlying> m_Underlying = null!;
     private ClassMetadata m_Metadata = null!;
-    // The named values as numbers: a short list, searched without a set per enum type.
-    private long[]? m_Named;
+    // A short list, searched without a set per enum type.
+    private readonly long[]? m_Named = named;
 
     public override SlotType SlotType { get; } = ClassSlot(typeof(T));
 
@@ -23,7 +24,6 @@ internal sealed class SavedEnum<T, TUnderlying> : SavedType<T>
     {
         m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
         m_Metadata = new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]);
-        m_Named = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false) ? null : [.. Enum.GetValues<T>().Select(v => ToInt64(Unsafe.As<T, TUnderlying>(ref v)))];
     }
 
     public override void WriteValue(GraphWriter writer, T value)

@@ -2,13 +2,16 @@ using System.Formats.Nrbf;
 
 namespace QuorvelFramework.Runtime.Nrbf;
 
-/// <summary>One saved field of a class or struct, with the getter and setter the build wrote for it.</summary>
+/// <summary>One saved field of a class or struct: its record name and how values of its type are written and read.</summary>
 internal abstract class SavedField
 {
     protected SavedField(string name) => Name = name;
 
     /// <summary>The member name in the record ("Base+field" for private fields of a base class).</summary>
     public string Name { get; }
+
+    /// <summary>Position among its class's fields, as the build's code for the class numbers them.</summary>
+    public int Index { get; set; }
 
     public abstract SlotType SlotType { get; }
 
@@ -17,23 +20,10 @@ internal abstract class SavedField
 
     /// <summary>Finds the entry of the field's type, once every entry of the table exists.</summary>
     public abstract void Bind(SaveTypeTable table);
-
-    public abstract void Write(GraphWriter writer, object owner);
-
-    public abstract void Read(GraphReader reader, object owner, ClassRecord record);
-
-    public abstract bool IsNull(object owner);
-
-    /// <summary>Gives <paramref name="target"/> the value this field has in <paramref name="source"/>.</summary>
-    public abstract void Copy(object source, object target);
 }
 
-/// <summary>
-/// A field of type <typeparamref name="TValue"/>. The owner is passed as object (boxed for a
-/// struct: the setter writes into the box); setters also write read-only fields, as loading a
-/// saved object must.
-/// </summary>
-internal sealed class SavedField<TValue>(string name, Func<object, TValue> get, Action<object, TValue> set) : SavedField(name)
+/// <summary>A field of type <typeparamref name="TValue"/>; the build's code for its class hands it the value.</summary>
+internal sealed class SavedField<TValue>(string name) : SavedField(name)
 {
     private SavedType<TValue> m_Type = null!;
 
@@ -43,11 +33,20 @@ internal sealed class SavedField<TValue>(string name, Func<object, TValue> get, 
 
     public override void Bind(SaveTypeTable table) => m_Type = (SavedType<TValue>)table.Get(typeof(TValue));
 
-    public override void Write(GraphWriter writer, object owner) => m_Type.WriteValue(writer, get(owner));
+    public void WriteValue(GraphWriter writer, TValue value) => m_Type.WriteValue(writer, value);
 
-    public override void Read(GraphReader reader, object owner, ClassRecord record) => set(owner, m_Type.ReadMember(reader, record, Name));
-
-    public override bool IsNull(object owner) => get(owner) is null;
-
-    public override void Copy(object source, object target) => set(target, get(source));
+    public TValue ReadValue(GraphReader reader, ClassRecord record) => m_Type.ReadMember(reader, record, Name);
 }
+
+/// <summary>Writes every field of an object (boxed for a struct) into its record.</summary>
+internal delegate void FieldsWriter(GraphWriter writer, object owner, SavedField[] fields);
+
+/// <summary>Reads the fields a record holds into an object (boxed for a struct: written into the box); <paramref name="present"/> null means all.</summary>
+internal delegate void FieldsReader(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, bool[]? present);
+
+/// <summary>
+/// The code the build wrote for one saved class: one method each to write and read all its
+/// fields, to tell whether a field is null and to copy a field from one object to another.
+/// Read-only and private fields are written too, as loading a saved object must.
+/// </summary>
+internal sealed record FieldCode(FieldsWriter Write, FieldsReader Read, Func<object, int, bool> IsNull, Action<object, object, int> Copy);

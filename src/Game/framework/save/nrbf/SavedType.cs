@@ -11,7 +11,7 @@ internal abstract class SavedType
     protected SavedType(Type type)
     {
         Type = type;
-        Key = NrbfTypeNames.Key(type);
+        Key = string.Intern(NrbfTypeNames.Key(type));
     }
 
     public Type Type { get; }

@@ -1,0 +1,65 @@
+// The save reader and writer as they were before the saved-type tables were written at build time:
+// kept here only as the baseline the save benchmarks measure against.
+using System.Formats.Nrbf;
+
+namespace Bench.Save.Before;
+
+/// <summary>
+/// Which members of a saved class the records of one file hold. A file of another build may lack
+/// fields this build added, or hold fields it dropped; all records of a type in one file share
+/// their member list, so this is worked out once per type and load.
+/// </summary>
+internal sealed class RecordShape
+{
+    private RecordShape(IEnumerable<string> memberNames, bool[]? present, SavedField[] missing)
+    {
+        MemberNames = memberNames;
+        Present = present;
+        Missing = missing;
+    }
+
+    /// <summary>The record member list this shape was made for (shared by the records of that layout).</summary>
+    public IEnumerable<string> MemberNames { get; }
+
+    /// <summary>Null when the records hold every field; else whether each field, in field order, is there.</summary>
+    public bool[]? Present { get; }
+
+    public SavedField[] Missing { get; }
+
+    public static RecordShape Of(SavedType owner, SavedField[] fields, ClassRecord record, LoadReport report)
+    {
+        var names = record.MemberNames;
+        bool[]? present = null;
+        List<SavedField>? missing = null;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            if (record.HasMember(fields[i].Name))
+            {
+                continue;
+            }
+            present ??= [.. fields.Select(f => record.HasMember(f.Name))];
+            (missing ??= []).Add(fields[i]);
+            report.Missing(owner.Type, fields[i].Name);
+        }
+        foreach (var name in names)
+        {
+            if (!Holds(fields, name))
+            {
+                report.Extra(owner.Type, name);
+            }
+        }
+        return new RecordShape(names, present, missing is null ? [] : [.. missing]);
+    }
+
+    private static bool Holds(SavedField[] fields, string name)
+    {
+        foreach (var field in fields)
+        {
+            if (field.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
