@@ -14,14 +14,24 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<GameObject> m_Roots = new();
     private readonly DamageTracker m_Damage = new();
     private SKMatrix m_ScreenToDevice;
+    private SKRectI? m_OnlyWithin;
+    private bool? m_FoundAntiAliased;
 
     /// <summary>
     /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
     /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip.
     /// </summary>
-    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice)
+    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice) => Render(canvas, scene, screenToDevice, null);
+
+    /// <summary>
+    /// Draws every root as <see cref="Render(SKCanvas, Scene, SKMatrix)"/> does, but skips the
+    /// graphics that cannot reach <paramref name="onlyWithin"/> (device pixels) by where the last
+    /// <see cref="FindChanges"/> found them.
+    /// </summary>
+    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice, SKRectI? onlyWithin)
     {
         m_ScreenToDevice = screenToDevice;
+        m_OnlyWithin = onlyWithin;
         m_Resources.UseAntiAliasing(Application.AntiAliasing > 0);
         SortedRoots(scene, m_Roots);
         var baseMatrix = canvas.TotalMatrix;
@@ -36,8 +46,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void FindChanges(Scene scene, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
     {
+        // Anti-aliasing switched in the settings changes every edge on screen.
+        var antiAliased = Application.AntiAliasing > 0;
+        if (antiAliased != m_FoundAntiAliased)
+        {
+            m_FoundAntiAliased = antiAliased;
+            damage.Op(area, SKRegionOperation.Union);
+        }
         SortedRoots(scene, m_Roots);
-        m_Damage.Find(scene, m_Roots, screenToDevice, area, damage);
+        m_Damage.Find(m_Roots, screenToDevice, area, damage);
         m_Roots.Clear();
     }
 
@@ -113,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
                 if (hideOwnGraphic) break;
+                if (m_OnlyWithin is { } within && m_Damage.TryGetBounds(g, out var bounds) && !bounds.IntersectsWith(within)) continue;
                 if (!drawn)
                 {
                     rect = t.Rect;

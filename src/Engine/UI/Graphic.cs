@@ -69,6 +69,13 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     protected internal virtual SKRect DrawBounds(float width, float height) => new(0, 0, width, height);
 
     /// <summary>
+    /// For the renderer, called once a frame: the part of the rect (in <see cref="Draw"/>'s
+    /// coordinates) whose pixels changed since the last call when only the graphic's material moved
+    /// on; empty when nothing did, null when the graphic cannot tell (the whole is then redrawn).
+    /// </summary>
+    protected internal virtual SKRect? ChangedPart(float width, float height) => null;
+
+    /// <summary>
     /// True while the graphic draws an anti-aliased shape whose edges come out a shade different
     /// when the screen's clip cuts through it (Skia clips the outline itself): a redraw must then
     /// take it whole.
