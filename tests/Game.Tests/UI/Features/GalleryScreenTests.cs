@@ -36,8 +36,8 @@ public class GalleryScreenTests
         Assert.Equal(before - cost, user.GetCurrency(CurrencyType.Money).Value);
         Assert.True(item.UnLockPanel!.ActiveSelf);
         Assert.False(item.LockPanel!.ActiveSelf);
-        // No level before the first upgrade: the name stands alone rather than read "Lv.0".
-        Assert.Equal("街角小画廊", item.GalleryName!.Value);
+        // Opened, not yet upgraded: the name carries level 0.
+        Assert.Equal("街角小画廊 Lv.0", item.GalleryName!.Value);
 
         var gain = Button(item, "UnLockPanel/GainBtn");
         var upgrade = Button(item, "UnLockPanel/UpgradeBtn");

@@ -70,7 +70,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
         {
             var level = user.GetGalleryLevel(config.Id);
             m_AtMaxLevel = level >= config.MaxLevel;
-            if (GalleryName != null) GalleryName.Value = config.Title + LevelSuffix(level);
+            if (GalleryName != null) GalleryName.Value = config.Title + " Lv." + (m_AtMaxLevel ? "Max" : level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             m_UpgradeCost = user.GetGalleryUpgradeCost(config.Id);
             if (UpgradeCost != null) UpgradeCost.Value = m_AtMaxLevel ? "Max" : FeatureUi.Number(m_UpgradeCost);
             FeatureUi.Replace(UpgradeBtn, Upgrade);
@@ -82,15 +82,6 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
         FeatureUi.Replace(OpenChildBtn, OpenChild);
         if (OpenChildBtn != null) OpenChildBtn.Interactable = unlocked;
     }
-
-    /// <summary>
-    /// " Lv.n", or " Lv.Max" at the top. A gallery gets its first level from its first upgrade;
-    /// until then its name stands alone, as "Lv.0" would read as if it were not open yet.
-    /// </summary>
-    private string LevelSuffix(int level) =>
-        m_AtMaxLevel ? " Lv.Max"
-        : level > 0 ? " Lv." + level.ToString(System.Globalization.CultureInfo.InvariantCulture)
-        : string.Empty;
 
     protected override void FixedUpdate()
     {
