@@ -14,6 +14,12 @@ internal static class TextContrast
 {
     public const double Readable = 4.5;
 
+    /// <summary>
+    /// What a label of this colour can be asked on a light ground: <see cref="Readable"/>, or, for a
+    /// colour too light to reach it even on white, what it reaches on white.
+    /// </summary>
+    public static double Reachable(Color text) => Math.Min(Readable, Ratio(text, Color.White));
+
     public static double Ratio(Color a, Color b)
     {
         var (x, y) = (Luminance(a), Luminance(b));

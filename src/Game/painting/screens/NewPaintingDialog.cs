@@ -9,8 +9,8 @@ namespace Brushwillow;
 /// </summary>
 public class NewPaintingDialog : Dialog
 {
-    /// <summary>The chosen size is marked in the palette's gold, as the painting picker marks its choice.</summary>
-    private static readonly Color s_SizeSelected = UiTheme.Gold;
+    private static readonly Color s_SizeTextUnlocked = new(0.53f, 0.45f, 0.37f, 1f);
+    private static readonly Color s_SizeSelected = new(0.43f, 0.73f, 1f, 1f);
 
     public override Selectable? BackButton => CloseBtn;
     public override Selectable? MainButton => EnterBtn;
@@ -163,6 +163,8 @@ public class NewPaintingDialog : Dialog
         foreach (var (button, size) in SizeButtons())
         {
             var unlocked = u.IsSizeUnLock(size);
+            var value = button.Transform.Find("SizeValue")?.GameObject.GetComponent<Text>();
+            if (value != null) value.Color = unlocked ? s_SizeTextUnlocked : Color.Grey;
             button.Interactable = unlocked;
             button.OnClick.RemoveAllListeners();
             var chosen = size;

@@ -61,20 +61,21 @@ public sealed class NewPaintingDialogTemplate : IScreenTemplate
             TextAnchor.MiddleLeft);
     }
 
-    /// <summary>A size choice: the "Frame" marks the selection, "SizeValue" names the size.</summary>
+    /// <summary>A size choice: a white card whose ring, the "Frame", marks the selection; "SizeValue" names the size.</summary>
     private static void SizeButton(RectTransform panel, string name, int size, float x)
     {
-        // The button's own image only takes the tap; "Frame" is the card whose tint marks the choice.
+        // The button's own image only takes the tap.
         var background = Ui.Image(panel, name, null, new Vector2(x * 0.92f, -118f), new Vector2(160f, 104f), Color.Clear);
         var button = background.GameObject.AddComponent<Button>();
-        var frame = Ui.Image(background.Transform, "Frame", "Item_Bg", Vector2.Zero, new Vector2(160f, 104f));
+        // The words sit on the card's white face; the tints (chosen, open, locked) go on the ring round it.
+        Ui.Image(background.Transform, "Face", "Card_White", Vector2.Zero, new Vector2(160f, 104f)).RaycastTarget = false;
+        var frame = Ui.Image(background.Transform, "Frame", "Card_Ring", Vector2.Zero, new Vector2(160f, 104f));
         frame.RaycastTarget = false;
         button.TargetGraphic = frame;
         var cells = 1L << Math.Clamp(size, 0, 30);
         var text = UserData.HasInstance() ? UserData.Instance.GetSizeName(size) : string.Empty;
-        // Ink on every card: the chosen one is gold, a locked one greyed; the words stay readable on each.
         Ui.Label(background.Transform, "SizeValue", text + "\n" + cells + "×" + cells, Vector2.Zero, new Vector2(140f, 80f),
-            UiTheme.SmallSize + 1, UiTheme.Ink);
+            UiTheme.SmallSize + 1, new Color(0.53f, 0.45f, 0.37f));
     }
 
     private static int SizeOf(List<PaintingSizeConfig> sizes, PaintingSizeType type, int fallback) =>

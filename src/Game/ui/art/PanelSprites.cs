@@ -38,6 +38,29 @@ internal static class PanelSprites
         c.DrawRoundRect(new SKRect(12, 8, 84, 24), 8, 8, gloss);
     });
 
+    /// <summary>
+    /// A ring to lay round a card of the same size, clear inside: a white band between two fine
+    /// edges, so that a tint colours the band (a choice in blue, say) while the card's face, and
+    /// the words on it, keep their own colours.
+    /// </summary>
+    public static SKImage Ring() => SpriteCanvas.Render(96, 96, c =>
+    {
+        const float band = 7, radius = 22;
+        var rect = new SKRect(4, 3, 92, 90);
+        var hole = rect;
+        hole.Inflate(-band, -band);
+        using SKPath outer = SpriteCanvas.RoundRect(rect, radius);
+        using SKPath inner = SpriteCanvas.RoundRect(hole, radius - band);
+        using SKPath ring = outer.Op(inner, SKPathOp.Difference) ?? new SKPath();
+        using var fill = SpriteCanvas.Fill(SKColors.White);
+        c.DrawPath(ring, fill);
+        using var edge = SpriteCanvas.Stroke(SpritePalette.Stone, 1.5f);
+        var outline = rect;
+        outline.Inflate(-0.75f, -0.75f);
+        c.DrawRoundRect(outline, radius - 0.75f, radius - 0.75f, edge);
+        c.DrawPath(inner, edge);
+    });
+
     /// <summary>The gallery's gold picture frame, a bevelled moulding around a clear middle.</summary>
     public static SKImage GoldFrame() => SpriteCanvas.Render(96, 96, c =>
     {

@@ -98,6 +98,8 @@ internal static class SpriteArt
         var card = new SpriteBorder(28, 28, 28, 28);
         Add("Panel_Bg", () => PanelSprites.Card(SpritePalette.Paper, SpritePalette.PaperDeep, SpritePalette.InkSoft), card);
         Add("Item_Bg", () => PanelSprites.Card(new SKColor(0xFFFFF8EA), SpritePalette.Paper, SpritePalette.PaperEdge, 2), card);
+        Add("Card_White", () => PanelSprites.Card(SKColors.White, SKColors.White, SpritePalette.PaperEdge, 2), card);
+        Add("Card_Ring", PanelSprites.Ring, card);
         Add("Dialog_Bg", () => PanelSprites.Card(SpritePalette.Paper, SpritePalette.PaperDeep, SpritePalette.Ink, 5, 128, 28), new SpriteBorder(36, 36, 36, 36));
         Add("Panel_Dark", () => PanelSprites.Card(new SKColor(0xFF5E4534), SpritePalette.Ink, new SKColor(0xFF2E2018)), card);
         Add("BottomBar_Bg", () => PanelSprites.Card(SpritePalette.PaperDeep, SpritePalette.PaperEdge, SpritePalette.InkSoft, 3, 96, 26), card);
