@@ -10,7 +10,7 @@ namespace Brushwillow;
 /// </summary>
 public class UpgradeItem : MonoBehaviour
 {
-    public static readonly Color AffordableColor = UiTheme.Ink;
+    public static readonly Color AffordableColor = new(0.5f, 0.47f, 0.4f, 1f);
     public static readonly Color UnaffordableColor = UiTheme.VermilionInk;
     public const float SkillPointTipSeconds = 1.8f;
     public const float SkillPointTipRise = 28f;

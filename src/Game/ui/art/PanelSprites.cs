@@ -61,6 +61,22 @@ internal static class PanelSprites
         c.DrawPath(inner, edge);
     });
 
+    /// <summary>
+    /// A pill button with a white paper face inside a gold rim, raised on a gold lip: the gold
+    /// button for small brown writing, which a gold face would swallow.
+    /// </summary>
+    public static SKImage PaperButton() => SpriteCanvas.Render(96, 64, c =>
+    {
+        using SKPath shape = SpriteCanvas.RoundRect(new SKRect(4, 4, 92, 56), 20);
+        SpriteCanvas.SoftShadow(c, shape, 2.5f, 3);
+        using var under = SpriteCanvas.Fill(SpritePalette.GoldDeep);
+        c.DrawRoundRect(new SKRect(4, 8, 92, 58), 20, 20, under);
+        using var face = SpriteCanvas.Fill(SKColors.White);
+        c.DrawRoundRect(new SKRect(4, 4, 92, 54), 20, 20, face);
+        using var rim = SpriteCanvas.Stroke(SpritePalette.Gold, 3);
+        c.DrawRoundRect(new SKRect(5.5f, 5.5f, 90.5f, 52.5f), 18.5f, 18.5f, rim);
+    });
+
     /// <summary>The gallery's gold picture frame, a bevelled moulding around a clear middle.</summary>
     public static SKImage GoldFrame() => SpriteCanvas.Render(96, 96, c =>
     {

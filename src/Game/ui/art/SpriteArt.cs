@@ -110,6 +110,7 @@ internal static class SpriteArt
         Add("Btn_Green", () => PanelSprites.Button(SpritePalette.Jade), pill);
         Add("Btn_Gold", () => PanelSprites.Button(SpritePalette.Gold), pill);
         Add("Btn_Grey", () => PanelSprites.Button(SpritePalette.Stone), pill);
+        Add("Btn_Paper", PanelSprites.PaperButton, pill);
         Add("Tip_Dot", PanelSprites.TipDot);
         Add("Progress_Bg", () => PanelSprites.Bar(SpritePalette.PaperEdge), new SpriteBorder(12, 10, 12, 10));
         Add("Progress_Fill", () => PanelSprites.Bar(SpritePalette.Jade), new SpriteBorder(12, 10, 12, 10));

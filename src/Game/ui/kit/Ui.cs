@@ -73,7 +73,7 @@ public static class Ui
 
     /// <summary>
     /// A button with a painted background and a centred label named "Text". Styles: "Btn_Red",
-    /// "Btn_Green", "Btn_Gold", "Btn_Grey".
+    /// "Btn_Green", "Btn_Gold", "Btn_Grey", and "Btn_Paper" for dark writing.
     /// </summary>
     public static Button Button(RectTransform parent, string name, string text, Vector2 position, Vector2 size,
         string style = "Btn_Gold", int fontSize = UiTheme.BodySize)
