@@ -57,8 +57,9 @@ public class NewPaintingDialog : Dialog
         m_Database = DesignData.Get<ArtDesignDatabase>();
         EnterBtn.OnClick.RemoveAllListeners();
         EnterBtn.OnClick.AddListener(OnEnter);
-        // The start button follows the purse (see RefreshUi); a tap on it while it is short says so.
-        EnterBtn.ExplainWhenDisabled(_ => "金币不足");
+        // The start button follows the purse (see RefreshUi); a tap on it while it is short meets the
+        // enter's own refusal, the prompt that offers money for an advertisement.
+        EnterBtn.RefuseWhenDisabled(_ => "金币不足", OnEnter);
         // The very first painting cannot be declined.
         CloseBtn.Interactable = !Player.IsFirstNewPainting;
         CloseBtn.OnClick.RemoveAllListeners();

@@ -98,6 +98,17 @@ public static class Ui
         return button.HoverText(node => node.GetComponent<Button>() is { Interactable: false } ? reason(node) : null);
     }
 
+    /// <summary>
+    /// While the button cannot be pressed, a tap on it runs <paramref name="refuse"/> (the refusal its
+    /// own action gives, rather than a toast) and a mouse resting on it shows <paramref name="reason"/>.
+    /// </summary>
+    public static Button RefuseWhenDisabled(this Button button, Func<GameObject, string?> reason, Action refuse)
+    {
+        button.ExplainWhenDisabled(reason);
+        button.GetComponent<DisabledButtonHint>()!.Refuse = refuse;
+        return button;
+    }
+
     /// <summary>Resting a mouse on the node shows <paramref name="describe"/> in a bubble above it (nothing when it gives none).</summary>
     public static T HoverText<T>(this T control, Func<GameObject, string?> describe) where T : Component
     {

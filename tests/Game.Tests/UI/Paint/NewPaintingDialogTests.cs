@@ -68,7 +68,7 @@ public class NewPaintingDialogTests
     }
 
     [Fact]
-    public void A_price_the_purse_cannot_pay_disables_the_start_and_a_tap_on_it_says_why()
+    public void A_price_the_purse_cannot_pay_disables_the_start_and_a_tap_on_it_offers_money_for_an_advertisement()
     {
         using var scene = new PaintScene();
         var toast = MessageBoxScene.Build();
@@ -83,8 +83,13 @@ public class NewPaintingDialogTests
         Assert.False(dialog.EnterBtn.Interactable);
         Assert.Equal(UiTheme.Vermilion, dialog.NewCost.Color);
 
+        // The tap meets the refusal of the enter itself: the prompt with the advertisement's offer, no toast.
         scene.Tap(dialog, "Panel/EnterBtn");
-        Assert.Equal(new[] { "金币不足" }, toast.m_ToastDataList.Select(t => t.Value));
+        scene.Tick();
+        Assert.Equal(new[] { "金币不足" }, scene.Prompts());
+        var prompt = scene.Top<PromptDialog>()!;
+        Assert.True(prompt.RewardBtn!.GameObject.ActiveSelf);
+        Assert.Empty(toast.m_ToastDataList);
         Assert.Equal(99, u.GetCurrencyValue(CurrencyType.Money));
         Assert.Equal(paintingBefore, u.UserDrawPaintingData.PaintingId.Value);
         Assert.NotNull(scene.Top<NewPaintingDialog>());
