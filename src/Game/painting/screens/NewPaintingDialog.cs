@@ -37,6 +37,9 @@ public class NewPaintingDialog : Dialog
         m_Database = DesignData.Get<ArtDesignDatabase>();
         EnterBtn.OnClick.RemoveAllListeners();
         EnterBtn.OnClick.AddListener(OnEnter);
+        // The start button follows the purse (see RefreshUi); a tap on it while it is short meets the
+        // enter's own refusal, the prompt that offers money for an advertisement.
+        EnterBtn.RefuseWhenDisabled(_ => "金币不足", OnEnter);
         // The very first painting cannot be declined.
         CloseBtn.Interactable = !Player.IsFirstNewPainting;
         CloseBtn.OnClick.RemoveAllListeners();
@@ -177,8 +180,10 @@ public class NewPaintingDialog : Dialog
         ProficiencyValue.Value = u.GetPaintingPrinceProficiency(m_StyleData.Id, m_ContentData.Id).ToString();
         var cost = GetNewCost();
         NewCost.Value = cost <= 0 ? "免费" : Utility.Math.GetDoubleString(cost);
-        // The warning colour is kept for a price the purse cannot pay.
-        NewCost.Color = u.CanAfford(CurrencyType.Money, cost) ? UiTheme.Ink : UiTheme.Vermilion;
+        // The warning colour is kept for a price the purse cannot pay, and such a price cannot be started.
+        var affordable = u.CanAfford(CurrencyType.Money, cost);
+        NewCost.Color = affordable ? UiTheme.Ink : UiTheme.Vermilion;
+        EnterBtn.Interactable = affordable;
         StyleDownBtn.Transform.Find("Tip")?.GameObject.SetActive(u.NewDrawData.StyleHasNewUnLock);
         ContentDownBtn.Transform.Find("Tip")?.GameObject.SetActive(u.NewDrawData.ContentHasNewUnLock);
     }

@@ -71,13 +71,15 @@ public sealed class NewPaintingDialogTemplate : IScreenTemplate
         return (up, down, icon, name);
     }
 
-    /// <summary>A size choice: the "Frame" marks the selection, "SizeValue" names the size.</summary>
+    /// <summary>A size choice: a white card whose ring, the "Frame", marks the selection; "SizeValue" names the size.</summary>
     private static Button SizeButton(RectTransform panel, string name, int size, float x)
     {
-        // The button's own image only takes the tap; "Frame" is the card whose tint marks the choice.
+        // The button's own image only takes the tap.
         var background = Ui.Image(panel, name, null, new Vector2(x * 0.92f, -118f), new Vector2(160f, 104f), Color.Clear);
         var button = background.GameObject.AddComponent<Button>();
-        var frame = Ui.Image(background.Transform, "Frame", "Item_Bg", Vector2.Zero, new Vector2(160f, 104f));
+        // The words sit on the card's white face; the tints (chosen, open, locked) go on the ring round it.
+        Ui.Image(background.Transform, "Face", "Card_White", Vector2.Zero, new Vector2(160f, 104f)).RaycastTarget = false;
+        var frame = Ui.Image(background.Transform, "Frame", "Card_Ring", Vector2.Zero, new Vector2(160f, 104f));
         frame.RaycastTarget = false;
         button.TargetGraphic = frame;
         var cells = 1L << Math.Clamp(size, 0, 30);

@@ -77,7 +77,7 @@ public static class Ui
 
     /// <summary>
     /// A button with a painted background and a centred label named "Text". Styles: "Btn_Red",
-    /// "Btn_Green", "Btn_Gold", "Btn_Grey".
+    /// "Btn_Green", "Btn_Gold", "Btn_Grey", and "Btn_Paper" for dark writing.
     /// </summary>
     public static Button Button(RectTransform parent, string name, string text, Vector2 position, Vector2 size,
         string style = "Btn_Gold", int fontSize = UiTheme.BodySize)
@@ -100,6 +100,17 @@ public static class Ui
         hint.Reason = reason;
         // With a mouse the same words come on hover, before any tap.
         return button.HoverText(node => node.GetComponent<Button>() is { Interactable: false } ? reason(node) : null);
+    }
+
+    /// <summary>
+    /// While the button cannot be pressed, a tap on it runs <paramref name="refuse"/> (the refusal its
+    /// own action gives, rather than a toast) and a mouse resting on it shows <paramref name="reason"/>.
+    /// </summary>
+    public static Button RefuseWhenDisabled(this Button button, Func<GameObject, string?> reason, Action refuse)
+    {
+        button.ExplainWhenDisabled(reason);
+        button.GetComponent<DisabledButtonHint>()!.Refuse = refuse;
+        return button;
     }
 
     /// <summary>Resting a mouse on the node shows <paramref name="describe"/> in a bubble above it (nothing when it gives none).</summary>

@@ -13,6 +13,8 @@ public static class UiTheme
     public static readonly Color Ink = Color.FromBytes(0x46, 0x37, 0x28);
     public static readonly Color InkSoft = Color.FromBytes(0x7A, 0x68, 0x55);
     public static readonly Color Vermilion = Color.FromBytes(0xC8, 0x55, 0x3D);
+    /// <summary>Vermilion darkened so that a warning in small text stays readable on paper, gold and a disabled button.</summary>
+    public static readonly Color VermilionInk = Color.FromBytes(0x84, 0x2A, 0x1C);
     public static readonly Color Jade = Color.FromBytes(0x5B, 0x8C, 0x7A);
     public static readonly Color Gold = Color.FromBytes(0xD9, 0xA4, 0x41);
     public static readonly Color Disabled = Color.FromBytes(0xA8, 0xA0, 0x96);

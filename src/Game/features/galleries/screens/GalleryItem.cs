@@ -110,6 +110,21 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
         if (unlock != null) unlock.Interactable = rankMet && affordable;
     }
 
+    /// <summary>Why the gallery cannot be unlocked yet, the rank first as money alone would not open it; null when it can.</summary>
+    public string? UnLockRefusal()
+    {
+        if (m_Config == null || m_GalleryData != null) return null;
+        var user = UserData.Instance;
+        if (!user.IsToGalleryTitleRank(m_Config.Id)) return "称号不足";
+        if (user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost)) return null;
+        return m_Config.CostCurrencyType switch
+        {
+            CurrencyType.Diamond => "钻石不足",
+            CurrencyType.Pixel => "像素不足",
+            _ => "金币不足",
+        };
+    }
+
     private void RefreshUpgradeState(UserData user)
     {
         if (m_Config == null) return;

@@ -68,7 +68,9 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
         Ui.Label(panel, "CostCaption", "解锁费用", new Vector2(-110f, 6f), new Vector2(130f, 40f), UiTheme.SmallSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
         Ui.Image(panel, "CostIcon", "Money", new Vector2(-14f, 6f), new Vector2(36f, 36f)).RaycastTarget = false;
         Ui.Label(panel, "Cost", "0", new Vector2(80f, 6f), new Vector2(150f, 40f), UiTheme.BodySize, FeatureUi.RequirementMet, TextAnchor.MiddleLeft);
-        Ui.Button(panel, "UnLockBtn", "解锁", new Vector2(0f, -58f), new Vector2(220f, 76f), "Btn_Gold");
+        // Cards are copies of this template: each hint asks its own card.
+        Ui.Button(panel, "UnLockBtn", "解锁", new Vector2(0f, -58f), new Vector2(220f, 76f), "Btn_Gold")
+            .ExplainWhenDisabled(node => node.GetComponentInParent<GalleryItem>()?.UnLockRefusal());
         return panel;
     }
 
