@@ -42,13 +42,13 @@ internal static class TextContrast
         var worst = double.MaxValue;
         // A grid over the inner part of the text's box: its edges may touch the button's rim.
         for (var i = 1; i <= 5; i++)
-        for (var j = 1; j <= 3; j++)
-        {
-            var local = new Vector2(bounds.XMin + bounds.Width * i / 6f, bounds.YMin + bounds.Height * j / 4f);
-            var world = label.Transform.TransformPoint(new Vector3(local, 0f));
-            var pixel = bitmap.GetPixel((int)world.X, image.Height - 1 - (int)world.Y);
-            worst = Math.Min(worst, Ratio(shown, new Color(pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f)));
-        }
+            for (var j = 1; j <= 3; j++)
+            {
+                var local = new Vector2(bounds.XMin + bounds.Width * i / 6f, bounds.YMin + bounds.Height * j / 4f);
+                var world = label.Transform.TransformPoint(new Vector3(local, 0f));
+                var pixel = bitmap.GetPixel((int)world.X, image.Height - 1 - (int)world.Y);
+                worst = Math.Min(worst, Ratio(shown, new Color(pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f)));
+            }
         return worst;
     }
 

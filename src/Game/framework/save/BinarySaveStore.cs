@@ -1,6 +1,6 @@
-using Brushwillow;
 using System.Buffers.Binary;
 using System.Globalization;
+using Brushwillow;
 using QuorvelFramework.Runtime.Nrbf;
 
 namespace QuorvelFramework.Runtime;
