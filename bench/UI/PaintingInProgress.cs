@@ -21,8 +21,11 @@ internal static class PaintingInProgress
     /// </summary>
     public const float MaxCellsPerSecond = 10;
 
-    /// <summary>Starts the game in <paramref name="dataDirectory"/> and plays it to the painting in progress.</summary>
-    public static HeadlessHost Start(string dataDirectory)
+    /// <summary>
+    /// Starts the game in <paramref name="dataDirectory"/> and plays it to the painting in progress;
+    /// without <paramref name="paint"/> it stops on the main screen before the first painting.
+    /// </summary>
+    public static HeadlessHost Start(string dataDirectory, bool paint = true)
     {
         var host = new HeadlessHost(GameBoot.Start(new[] { DataDirectory.Option, dataDirectory }, withNetworkTime: false));
         StepUntil(host, () => Scene.Current.Find("UI/StartCanvas") != null && SplashHidden(), 10, "the start screen");
@@ -35,6 +38,7 @@ internal static class PaintingInProgress
         host.Tap("UI/StartCanvas");
         StepUntil(host, () => Main.Current != null && QuorvelGame.Game.HUD.Loading is { IsInLoading: false }, 10, "the main screen");
 
+        if (!paint) return host;
         StartFirstPainting(u);
         StepUntil(host, () => u.UserDrawPaintingData.PaintingSize.Value >= TargetSize && u.CheckNewToolsCanUnLockScale.Value > 0, 1800, "the painting growing", () => PlayLikeAPlayer(u));
         return host;

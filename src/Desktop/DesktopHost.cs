@@ -83,6 +83,17 @@ internal sealed unsafe class DesktopHost : IDisposable
         GameWindow? window = GameWindow.Create(surface.LogicalWidth, surface.LogicalHeight, openGl: false, out error);
         if (window == null)
             return null;
+        if (softwareGl)
+        {
+            // Everything is drawn in software here: straight into the window's pixels is cheapest.
+            WindowSurfacePresenter? pixels = WindowSurfacePresenter.TryCreate(window, out string whyNotPixels);
+            if (pixels != null)
+            {
+                HostLog.Info($"drawing on the {pixels.Description}: {whyNotGpu}");
+                return new DesktopHost(surface, options, window, pixels);
+            }
+            HostLog.Info($"the window's own pixels cannot be drawn on ({whyNotPixels}); a renderer shows the frames");
+        }
         CpuPresenter? cpu = CpuPresenter.TryCreate(window, softwareGl, out error);
         if (cpu == null)
         {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using SDL;
 using SkiaSharp;
@@ -76,6 +77,92 @@ public sealed unsafe class DesktopHostTests : IDisposable
         finally
         {
             HostSettings.Current = new HeadlessHostSettings();
+        }
+    }
+
+    [Fact]
+    public void Only_frames_with_a_change_reach_a_window_that_shows_and_a_shown_again_window_gets_a_whole_one()
+    {
+        Engine.Scene.Reset();
+        var game = new HidingSurface();
+        var presented = new List<int>();
+        using (DesktopHost host = DesktopHost.Open(game, new DesktopOptions(null, null, null), out string error)
+            ?? throw new InvalidOperationException(error))
+        {
+            host.FramePresented += () => presented.Add(game.Frames);
+            Assert.Equal(0, host.Run());
+        }
+        Engine.Scene.Reset();
+
+        // The first frame, and again whole after the window's shown event; none while nothing
+        // changed; none while hidden, though the game ran on and changed; whole once shown again
+        // (and after its event); then only the frame of the next change.
+        Assert.Equal(HidingSurface.QuitFrame, game.Frames);
+        Assert.Equal([1, 2, HidingSurface.ShowFrame, HidingSurface.ShowFrame + 1, HidingSurface.ChangeFrame], presented);
+        Assert.Equal(new SKRectI(0, 0, game.ShownSize.Width, game.ShownSize.Height), game.AreaWhenShown);
+    }
+
+    /// <summary>A still scene whose window the game hides for a while, changing a colour meanwhile and after.</summary>
+    private sealed class HidingSurface : GameSurface
+    {
+        public const int HideFrame = 5, ShowFrame = 15, ChangeFrame = 25, QuitFrame = 30;
+        private readonly Engine.Image m_Square;
+
+        public HidingSurface()
+        {
+            var root = new Engine.GameObject("UI");
+            root.AddComponent<Engine.Canvas>();
+            root.Transform.StretchToParent();
+            m_Square = new Engine.GameObject("Square", root).AddComponent<Engine.Image>();
+        }
+
+        public int Frames { get; private set; }
+        public SKRectI AreaWhenShown { get; private set; }
+        public (int Width, int Height) ShownSize { get; private set; }
+
+        public override void Advance(double realSeconds)
+        {
+            base.Advance(realSeconds);
+            Frames++;
+            switch (Frames)
+            {
+                case HideFrame:
+                    SDL_HideWindow(Window());
+                    break;
+                case HideFrame + 3:
+                    m_Square.Color = new Engine.Color(1f, 0f, 0f);
+                    break;
+                case ShowFrame:
+                    SDL_ShowWindow(Window());
+                    break;
+                case ChangeFrame:
+                    m_Square.Color = new Engine.Color(0f, 0f, 1f);
+                    break;
+                case QuitFrame:
+                    Engine.Application.Quit();
+                    break;
+            }
+        }
+
+        public override bool FindChanges(int pixelWidth, int pixelHeight)
+        {
+            var changed = base.FindChanges(pixelWidth, pixelHeight);
+            if (Frames == ShowFrame)
+            {
+                AreaWhenShown = ChangedArea;
+                ShownSize = (pixelWidth, pixelHeight);
+            }
+            return changed;
+        }
+
+        private static SDL_Window* Window()
+        {
+            int count;
+            SDL_Window** windows = SDL_GetWindows(&count);
+            Assert.Equal(1, count);
+            SDL_Window* window = windows[0];
+            SDL_free(windows);
+            return window;
         }
     }
 

@@ -105,7 +105,7 @@ public class GameSurface : IGameSurface, IDisposable
         Draw(canvas, canvas.TotalMatrix);
     }
 
-    public bool FindChanges(int pixelWidth, int pixelHeight)
+    public virtual bool FindChanges(int pixelWidth, int pixelHeight)
     {
         m_Changes.SetEmpty();
         var whole = m_WholeFrameDue || m_TrackedSize != (pixelWidth, pixelHeight);
@@ -136,7 +136,7 @@ public class GameSurface : IGameSurface, IDisposable
         canvas.Save();
         if (!wholeFrame) canvas.ClipRegion(m_Changes);
         canvas.Clear(LetterboxColor.ToSKColor());
-        if (m_Placed) Draw(canvas, SKMatrix.Identity);
+        if (m_Placed) Draw(canvas, SKMatrix.Identity, wholeFrame ? null : m_Changes.Bounds);
         canvas.Restore();
     }
 
@@ -161,12 +161,12 @@ public class GameSurface : IGameSurface, IDisposable
     private SKMatrix ScreenToDeviceMatrix(SKMatrix canvasMatrix) =>
         SKMatrix.Concat(canvasMatrix, SceneRenderer.ScreenToDevice(m_OffsetX, m_OffsetY, m_Scale));
 
-    private void Draw(SKCanvas canvas, SKMatrix canvasMatrix)
+    private void Draw(SKCanvas canvas, SKMatrix canvasMatrix, SKRectI? onlyWithin = null)
     {
         canvas.Save();
         canvas.ClipRect(CanvasArea);
         canvas.DrawColor(BackgroundColor.ToSKColor());
-        m_Renderer.Render(canvas, Scene.Current, ScreenToDeviceMatrix(canvasMatrix));
+        m_Renderer.Render(canvas, Scene.Current, ScreenToDeviceMatrix(canvasMatrix), onlyWithin);
         canvas.Restore();
     }
 

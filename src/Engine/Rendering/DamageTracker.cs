@@ -31,13 +31,14 @@ internal sealed class DamageTracker
     private readonly record struct Look(SKMatrix Matrix, float Width, float Height, float Alpha, SKRect Clip,
         int Version, Material? Material, int MaterialVersion);
 
-    private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order);
+    /// <summary><paramref name="ChangedPart"/>: the pixels that changed when only the material moved on, where the graphic can tell.</summary>
+    private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order, SKRectI? ChangedPart);
 
     /// <summary>
     /// Adds to <paramref name="damage"/> the device pixels (inside <paramref name="area"/>) that
     /// differ from the last frame this tracker saw, and takes this frame as the new last one.
     /// </summary>
-    public void Find(Scene scene, List<GameObject> sortedRoots, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
+    public void Find(List<GameObject> sortedRoots, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
     {
         m_ScreenToDevice = screenToDevice;
         m_Area = area;
@@ -55,8 +56,17 @@ internal sealed class DamageTracker
             }
             else if (before.Look != now.Look)
             {
-                Add(damage, before.Bounds);
-                Add(damage, now.Bounds);
+                if (now.ChangedPart is { } part && before.Look with { MaterialVersion = now.Look.MaterialVersion } == now.Look)
+                {
+                    // Only some of its cells changed; where it stands in the drawing order is checked as for the unchanged.
+                    Add(damage, part);
+                    m_Kept.Add((graphic, before.Order));
+                }
+                else
+                {
+                    Add(damage, before.Bounds);
+                    Add(damage, now.Bounds);
+                }
             }
             else
             {
@@ -72,6 +82,14 @@ internal sealed class DamageTracker
         m_Order.Clear();
     }
 
+    /// <summary>Where a graphic of the last frame found may draw, in device pixels.</summary>
+    public bool TryGetBounds(Graphic graphic, out SKRectI bounds)
+    {
+        var found = m_Last.TryGetValue(graphic, out var drawn);
+        bounds = drawn.Bounds;
+        return found;
+    }
+
     /// <summary>Forgets the last frame: the next <see cref="Find"/> sees every graphic as new.</summary>
     public void Forget() => m_Last.Clear();
 
@@ -80,28 +98,8 @@ internal sealed class DamageTracker
         var node = t.GameObject;
         if (!node.ActiveSelf || node.IsDestroyed) return;
 
-        var clips = false;
-        var hideOwnGraphic = false;
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when !c.Enabled:
-                    return;
-                case CanvasGroup g when g.Enabled:
-                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                    break;
-                case RectMask2D m when m.Enabled:
-                    clips = true;
-                    break;
-                case Mask m when m.Enabled:
-                    clips = true;
-                    hideOwnGraphic |= !m.ShowMaskGraphic;
-                    break;
-            }
-        }
-        if (alpha <= 0f) return;
+        if (!NodeDrawState.Read(components, ref alpha, out var clips, out var hideOwnGraphic) || alpha <= 0f) return;
 
         var needsMatrix = clips || !hideOwnGraphic;
         var matrix = default(SKMatrix);
@@ -135,13 +133,11 @@ internal sealed class DamageTracker
     {
         var material = (g as Image)?.Material;
         var look = new Look(matrix, rect.Width, rect.Height, alpha, clip, g.Version, material, material?.Version ?? 0);
-        var bounds = matrix.MapRect(g.DrawBounds(rect.Width, rect.Height));
-        bounds.Inflate(EdgePixels, EdgePixels);
-        var pixels = SKRectI.Ceiling(bounds, outwards: true);
-        var clipPixels = SKRectI.Ceiling(clip, outwards: true);
-        if (!pixels.IntersectsWith(clipPixels)) pixels = SKRectI.Empty;
-        else pixels.Intersect(clipPixels);
-        m_Next[g] = new Drawn(look, pixels, m_Order.Count);
+        var pixels = DevicePixels(matrix, g.DrawBounds(rect.Width, rect.Height), clip);
+        SKRectI? changedPart = g.ChangedPart(rect.Width, rect.Height) is { } part
+            ? part.IsEmpty ? SKRectI.Empty : DevicePixels(matrix, part, clip)
+            : null;
+        m_Next[g] = new Drawn(look, pixels, m_Order.Count, changedPart);
         m_Order.Add(g);
         if (g.RedrawsOnlyWhole && pixels.IntersectsWith(m_Area))
         {
@@ -167,6 +163,18 @@ internal sealed class DamageTracker
         m_WholeOnly.Clear();
     }
 
+    /// <summary>The device pixels a part of a graphic's drawing space may touch, within the clip.</summary>
+    private static SKRectI DevicePixels(SKMatrix matrix, SKRect local, SKRect clip)
+    {
+        var bounds = matrix.MapRect(local);
+        bounds.Inflate(EdgePixels, EdgePixels);
+        var pixels = SKRectI.Ceiling(bounds, outwards: true);
+        var clipPixels = SKRectI.Ceiling(clip, outwards: true);
+        if (!pixels.IntersectsWith(clipPixels)) return SKRectI.Empty;
+        pixels.Intersect(clipPixels);
+        return pixels;
+    }
+
     private void Add(SKRegion damage, SKRectI bounds)
     {
         if (bounds.IsEmpty || !bounds.IntersectsWith(m_Area)) return;
@@ -175,8 +183,9 @@ internal sealed class DamageTracker
     }
 
     /// <summary>
-    /// Of the unchanged graphics, the longest run that kept its drawing order stays as it is; the
-    /// others changed places with something and are drawn again (a node moved to the front or
+    /// Of the graphics that stayed the same (or changed only in a part they know), the longest run
+    /// that kept its drawing order stays as it is; the others changed places with something and are
+    /// drawn again whole (a node moved to the front or
     /// the back damages only itself, not everything it passed).
     /// </summary>
     private void DamageReordered(SKRegion damage)

@@ -14,14 +14,19 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<GameObject> m_Roots = new();
     private readonly DamageTracker m_Damage = new();
     private SKMatrix m_ScreenToDevice;
+    private SKRectI? m_OnlyWithin;
+    private bool? m_FoundAntiAliased;
 
     /// <summary>
     /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
-    /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip.
+    /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip. With
+    /// <paramref name="onlyWithin"/> (device pixels) the graphics that cannot reach it, by where
+    /// the last <see cref="FindChanges"/> found them, are skipped.
     /// </summary>
-    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice)
+    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice, SKRectI? onlyWithin)
     {
         m_ScreenToDevice = screenToDevice;
+        m_OnlyWithin = onlyWithin;
         m_Resources.UseAntiAliasing(Application.AntiAliasing > 0);
         SortedRoots(scene, m_Roots);
         var baseMatrix = canvas.TotalMatrix;
@@ -36,8 +41,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void FindChanges(Scene scene, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
     {
+        // Anti-aliasing switched in the settings changes every edge on screen.
+        var antiAliased = Application.AntiAliasing > 0;
+        if (antiAliased != m_FoundAntiAliased)
+        {
+            m_FoundAntiAliased = antiAliased;
+            damage.Op(area, SKRegionOperation.Union);
+        }
         SortedRoots(scene, m_Roots);
-        m_Damage.Find(scene, m_Roots, screenToDevice, area, damage);
+        m_Damage.Find(m_Roots, screenToDevice, area, damage);
         m_Roots.Clear();
     }
 
@@ -81,28 +93,8 @@ public sealed class SceneRenderer : IDisposable
         var node = t.GameObject;
         if (!node.ActiveSelf || node.IsDestroyed) return;
 
-        var clips = false;
-        var hideOwnGraphic = false;
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when !c.Enabled:
-                    return;
-                case CanvasGroup g when g.Enabled:
-                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                    break;
-                case RectMask2D m when m.Enabled:
-                    clips = true;
-                    break;
-                case Mask m when m.Enabled:
-                    clips = true;
-                    hideOwnGraphic |= !m.ShowMaskGraphic;
-                    break;
-            }
-        }
-        if (alpha <= 0f) return;
+        if (!NodeDrawState.Read(components, ref alpha, out var clips, out var hideOwnGraphic) || alpha <= 0f) return;
 
         var needsMatrix = clips || !hideOwnGraphic;
         var drawn = false;
@@ -113,6 +105,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
                 if (hideOwnGraphic) break;
+                if (m_OnlyWithin is { } within && m_Damage.TryGetBounds(g, out var bounds) && !bounds.IntersectsWith(within)) continue;
                 if (!drawn)
                 {
                     rect = t.Rect;

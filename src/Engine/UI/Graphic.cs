@@ -51,8 +51,6 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
         SetDirty();
     }
 
-    public RectTransform RectTransform => Transform;
-
     /// <summary>The colour drawn this frame: own colour times the selectable's tint.</summary>
     protected Color DrawColor => m_Color * StateTint;
 
@@ -67,6 +65,13 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     /// default); the renderer redraws this area when the graphic changes.
     /// </summary>
     protected internal virtual SKRect DrawBounds(float width, float height) => new(0, 0, width, height);
+
+    /// <summary>
+    /// For the renderer, called once a frame: the part of the rect (in <see cref="Draw"/>'s
+    /// coordinates) whose pixels changed since the last call when only the graphic's material moved
+    /// on; empty when nothing did, null when the graphic cannot tell (the whole is then redrawn).
+    /// </summary>
+    protected internal virtual SKRect? ChangedPart(float width, float height) => null;
 
     /// <summary>
     /// True while the graphic draws an anti-aliased shape whose edges come out a shade different

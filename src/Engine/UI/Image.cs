@@ -47,6 +47,8 @@ public sealed class Image : Graphic
     private FillMethod m_FillMethod = FillMethod.Horizontal;
     private FillOrigin m_FillOrigin = FillOrigin.Start;
     private bool m_FillClockwise = true;
+    private Sprite? m_NotedRaster;
+    private CellPicture? m_NotedCells;
 
     public Sprite? Sprite { get => m_Sprite; set => SetDirty(ref m_Sprite, value); }
 
@@ -70,16 +72,29 @@ public sealed class Image : Graphic
     protected internal override bool RedrawsOnlyWhole =>
         m_Type == ImageType.Filled && m_FillMethod == FillMethod.Radial360 && m_FillAmount is > 0f and < 1f;
 
+    /// <summary>
+    /// A material drawn from its small cell picture changed only where the cell picture did (a
+    /// painting's cell fading in), compared with the cell picture of the last call.
+    /// </summary>
+    protected internal override SKRect? ChangedPart(float width, float height)
+    {
+        var raster = m_Material is { KeepScreenPicture: true } material ? material.GetRaster(m_Sprite) : null;
+        if (raster == null)
+        {
+            m_NotedRaster = null;
+            m_NotedCells?.Clear();
+            return null;
+        }
+        if (ReferenceEquals(raster, m_NotedRaster)) return SKRect.Empty;
+        m_NotedRaster = raster;
+        if ((m_NotedCells ??= new CellPicture()).Update(raster.Texture) is not { } cells) return null;
+        if (cells.IsEmpty) return SKRect.Empty;
+        float sx = width / raster.Width, sy = height / raster.Height;
+        return new SKRect(cells.Left * sx, cells.Top * sy, cells.Right * sx, cells.Bottom * sy);
+    }
+
     public override float PreferredWidth => Sprite?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Height ?? 0f;
-
-    /// <summary>Sizes the rect to the sprite's pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite == null) return;
-        Transform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, Sprite.Width);
-        Transform.SetSizeWithCurrentAnchors(RectAxis.Vertical, Sprite.Height);
-    }
 
     protected internal override void Draw(SKCanvas canvas, float width, float height, float alpha, DrawResources resources)
     {

@@ -19,6 +19,8 @@ internal sealed class PixelSizedSprite : IDisposable
     private const long MaxPixels = 4096L * 4096L;
 
     private SKImage? m_Picture;
+    private SKSurface? m_Surface;
+    private CellPicture? m_Cells;
     private Look m_PictureLook;
     private Look m_LastLook;
     private int m_LastLookFrame;
@@ -64,7 +66,7 @@ internal sealed class PixelSizedSprite : IDisposable
                     return false;
                 }
             }
-            if (!Build(look, paint, tintFilter, sampling)) return false;
+            if (!Build(look, paint, tintFilter, sampling, atOnce)) return false;
         }
 
         canvas.SetMatrix(SKMatrix.Identity);
@@ -73,31 +75,67 @@ internal sealed class PixelSizedSprite : IDisposable
         return true;
     }
 
-    private bool Build(Look look, SKPaint paint, SKColorFilter? tintFilter, SKSamplingOptions sampling)
+    private bool Build(Look look, SKPaint paint, SKColorFilter? tintFilter, SKSamplingOptions sampling, bool atOnce)
     {
-        // An opaque sprite fills its whole picture, which then copies without blending.
-        var alpha = look.Sprite.Texture.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        var info = new SKImageInfo(look.PixelWidth, look.PixelHeight, SKImageInfo.PlatformColorType, alpha);
-        using var surface = SKSurface.Create(info);
-        if (surface == null) return false;
-        var c = surface.Canvas;
-        c.Clear(SKColors.Transparent);
+        // A picture made at once is a material's cell picture stretched: when only some cells
+        // changed, only their part of the kept picture is drawn again.
+        SKRectI? changedCells = atOnce ? (m_Cells ??= new CellPicture()).Update(look.Sprite.Texture) : null;
+        var sprite = look.Sprite;
         var d = look.Destination;
+        SKRect? redraw = null;
+        if (changedCells is { } cells && m_Surface != null && m_Picture != null && m_PictureLook with { Sprite = sprite } == look
+            && sprite.TextureRect == SKRect.Create(sprite.Texture.Width, sprite.Texture.Height))
+        {
+            if (cells.IsEmpty)
+            {
+                m_PictureLook = look;
+                return true;
+            }
+            // Nearest sampling: a picture pixel shows the cell under its centre; a pixel of room each side.
+            float sx = look.PixelWidth / sprite.Width, sy = look.PixelHeight / sprite.Height;
+            redraw = new SKRect(MathF.Floor(cells.Left * sx) - 1, MathF.Floor(cells.Top * sy) - 1,
+                MathF.Ceiling(cells.Right * sx) + 1, MathF.Ceiling(cells.Bottom * sy) + 1);
+        }
+        else
+        {
+            m_Surface?.Dispose();
+            // An opaque sprite fills its whole picture, which then copies without blending.
+            var alpha = sprite.Texture.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+            m_Surface = SKSurface.Create(new SKImageInfo(look.PixelWidth, look.PixelHeight, SKImageInfo.PlatformColorType, alpha));
+            if (m_Surface == null)
+            {
+                m_Cells?.Clear();
+                return false;
+            }
+        }
+
+        // Let go of the last picture first, so the surface is drawn on without copying it.
+        m_Picture?.Dispose();
+        m_Picture = null;
+        var c = m_Surface.Canvas;
+        c.Save();
+        if (redraw is { } part) c.ClipRect(part);
+        c.Clear(SKColors.Transparent);
         c.Scale(look.PixelWidth / d.Width, look.PixelHeight / d.Height);
         c.Translate(-d.Left, -d.Top);
         var drawAlpha = paint.Color;
         paint.Color = SKColors.White;
         paint.ColorFilter = tintFilter;
-        var sprite = look.Sprite;
         if (look.Sliced) Image.DrawSliced(c, sprite, d.Width, d.Height, paint, sampling);
         else c.DrawImage(sprite.Texture, sprite.TextureRect, d, sampling, paint);
         paint.ColorFilter = null;
         paint.Color = drawAlpha;
+        c.Restore();
         c.Flush();
 
-        m_Picture?.Dispose();
-        m_Picture = surface.Snapshot();
+        m_Picture = m_Surface.Snapshot();
         m_PictureLook = look;
+        if (!atOnce)
+        {
+            // Sprites' pictures are made once per look; their surface is not worth its memory.
+            m_Surface.Dispose();
+            m_Surface = null;
+        }
         return true;
     }
 
@@ -105,6 +143,9 @@ internal sealed class PixelSizedSprite : IDisposable
     {
         m_Picture?.Dispose();
         m_Picture = null;
+        m_Surface?.Dispose();
+        m_Surface = null;
+        m_Cells?.Clear();
         m_PictureLook = default;
         m_LastLook = default;
         m_LastLookFrame = 0;

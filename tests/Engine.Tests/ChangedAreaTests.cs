@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Hosting;
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+/// <summary>What the surface finds changed between frames, and that a frame without change draws nothing.</summary>
+public class ChangedAreaTests : SceneTest
+{
+    private readonly GameSurface m_Surface = new();
+
+    public override void Dispose()
+    {
+        m_Surface.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>Two overlapping squares near the bottom left and one far away at the top right.</summary>
+    private (Image Low, Image High, Image Far) Squares()
+    {
+        var root = new GameObject("UI");
+        root.AddComponent<Canvas>();
+        root.Transform.StretchToParent();
+        var low = Node("Low", root, -200, -400).AddComponent<Image>();
+        var high = Node("High", root, -150, -350).AddComponent<Image>();
+        high.Color = new Color(1f, 0f, 0f);
+        var far = Node("Far", root, 250, 500).AddComponent<Image>();
+        far.Color = new Color(0f, 0f, 1f);
+        return (low, high, far);
+    }
+
+    /// <summary>The changed pixels (y down) after a first frame and then <paramref name="change"/>; empty when none.</summary>
+    private SKRectI ChangeAfterFirstFrame(Action change)
+    {
+        Assert.True(m_Surface.FindChanges(720, 1280));
+        Assert.Equal(new SKRectI(0, 0, 720, 1280), m_Surface.ChangedArea);
+        change();
+        return m_Surface.FindChanges(720, 1280) ? m_Surface.ChangedArea : SKRectI.Empty;
+    }
+
+    private static SKRectI Pixels(Image image)
+    {
+        var r = image.Transform.WorldRect;
+        return new SKRectI((int)r.XMin, 1280 - (int)r.YMax, (int)r.XMax, 1280 - (int)r.YMin);
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "colour", "alpha of a group", "hidden", "moved", "brought to the front", "destroyed", "disabled",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_redraws_the_changed_square_and_leaves_the_far_one(string change)
+    {
+        var (low, high, far) = Squares();
+        var area = ChangeAfterFirstFrame(change switch
+        {
+            "colour" => () => low.Color = Color.Grey,
+            "alpha of a group" => () => low.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f,
+            "hidden" => () => low.GameObject.SetActive(false),
+            "moved" => () => low.Transform.AnchoredPosition += new Vector2(0.25f, 0f),
+            "brought to the front" => () => low.Transform.SetAsLastSibling(),
+            "destroyed" => () => GameObject.Destroy(low.GameObject),
+            "disabled" => () => low.Enabled = false,
+            _ => throw new ArgumentException(change),
+        });
+
+        var lowPixels = Pixels(low);
+        Assert.True(area.Contains(lowPixels), $"{change}: {area} misses {lowPixels}");
+        Assert.False(area.IntersectsWith(Pixels(far)), $"{change}: {area} reaches the far square");
+        // The high square was not touched, only passed in the drawing order (or not even that).
+        Assert.True(area.Width < 200 && area.Height < 200, $"{change}: {area} is more than the low square");
+        Assert.True(high.Enabled);
+    }
+
+    [Fact]
+    public void Nothing_changed_finds_nothing_and_a_new_size_or_invalidation_finds_everything()
+    {
+        Squares();
+        Assert.True(m_Surface.FindChanges(720, 1280));
+        Assert.False(m_Surface.FindChanges(720, 1280));
+        Scene.Current.Tick(1 / 30.0);
+        Assert.False(m_Surface.FindChanges(720, 1280));
+
+        Assert.True(m_Surface.FindChanges(360, 640));
+        Assert.Equal(new SKRectI(0, 0, 360, 640), m_Surface.ChangedArea);
+        m_Surface.InvalidateFrame();
+        Assert.True(m_Surface.FindChanges(360, 640));
+        Assert.Equal(new SKRectI(0, 0, 360, 640), m_Surface.ChangedArea);
+        Assert.False(m_Surface.FindChanges(360, 640));
+    }
+}
