@@ -22,7 +22,7 @@ internal sealed record GpuFacts(
         Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"),
         Environment.GetEnvironmentVariable("GALLIUM_DRIVER"),
         OperatingSystem.IsLinux(),
-        OperatingSystem.IsLinux() && AnyGpuNodeOpens());
+        OperatingSystem.IsLinux() && AnyGpuNodeExists());
 
     /// <summary>
     /// Why OpenGL here can only be drawn in software, or null when that is not certain without
@@ -37,7 +37,7 @@ internal sealed record GpuFacts(
         if (GalliumDriver?.Trim().ToLowerInvariant() is "llvmpipe" or "softpipe" or "swr")
             return $"GALLIUM_DRIVER={GalliumDriver} asks for OpenGL in software";
         if (IsLinux && !HasGpuDeviceNode)
-            return "no GPU device can be opened (/dev/dri/renderD*)";
+            return "there is no GPU device (/dev/dri/renderD*)";
         return null;
     }
 
@@ -45,26 +45,10 @@ internal sealed record GpuFacts(
     private static bool IsMesaTrue(string? value) =>
         value?.Trim().ToLowerInvariant() is "1" or "true" or "yes" or "y";
 
-    /// <summary>True when one of the nodes opens for reading: a node the player may not use draws nothing for them.</summary>
-    private static bool AnyGpuNodeOpens()
-    {
-        foreach (var (folder, pattern) in s_GpuNodes)
-        {
-            if (!Directory.Exists(folder))
-                continue;
-            foreach (string node in Directory.EnumerateFileSystemEntries(folder, pattern))
-            {
-                try
-                {
-                    using var handle = File.OpenHandle(node, FileMode.Open, FileAccess.Read);
-                    return true;
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    // Not this one; another may do.
-                }
-            }
-        }
-        return false;
-    }
+    /// <summary>
+    /// True when one of the nodes exists. One the player cannot open still counts: under X11 the
+    /// server may hand the GPU to the game (DRI3), and only OpenGL itself can tell.
+    /// </summary>
+    private static bool AnyGpuNodeExists() =>
+        s_GpuNodes.Any(node => Directory.Exists(node.Folder) && Directory.EnumerateFileSystemEntries(node.Folder, node.Pattern).Any());
 }
