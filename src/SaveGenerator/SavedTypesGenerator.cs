@@ -157,7 +157,7 @@ internal sealed class TableWriter
 
     private static IEnumerable<INamedTypeSymbol> TypesOf(INamespaceSymbol global, string dotted)
     {
-        INamespaceSymbol? space = global;
+        var space = global;
         foreach (var part in dotted.Split('.'))
         {
             space = space?.GetNamespaceMembers().FirstOrDefault(n => n.Name == part);
