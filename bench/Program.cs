@@ -5,4 +5,5 @@ using BenchmarkDotNet.Running;
 if (ArtContactSheet.TryRun(args)) return;
 if (PaintingSave.TryRun(args)) return;
 if (FrameBreakdown.TryRun(args)) return;
+if (Bench.Save.SaveColdProbe.TryRun(args)) return;
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

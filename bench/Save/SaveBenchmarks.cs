@@ -24,7 +24,7 @@ public class SaveBenchmarks
     private Before.SaveSerializer m_Before = null!;
     private byte[] m_Ours = [];
     private byte[] m_Theirs = [];
-    private MemoryStream m_Output = new();
+    private readonly MemoryStream m_Output = new();
     private string m_Directory = "";
     private BinarySaveStore m_Store = null!;
 

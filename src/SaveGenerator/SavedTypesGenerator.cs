@@ -81,6 +81,9 @@ internal sealed class TableWriter
     private readonly HashSet<INamedTypeSymbol> m_Listed = new(SymbolEqualityComparer.Default);
     private readonly HashSet<ITypeSymbol> m_Visited = new(SymbolEqualityComparer.Default);
     private readonly List<string> m_Entries = new();
+    // Where each enum's entry is, and the enums that collections hold: those need an entry typed by the enum itself.
+    private readonly Dictionary<ITypeSymbol, int> m_EnumEntries = new(SymbolEqualityComparer.Default);
+    private readonly HashSet<ITypeSymbol> m_EnumsInCollections = new(SymbolEqualityComparer.Default);
     private readonly List<string> m_Members = new();
     private readonly ImmutableArray<Diagnostic>.Builder m_Diagnostics = ImmutableArray.CreateBuilder<Diagnostic>();
 
@@ -157,7 +160,7 @@ internal sealed class TableWriter
 
     private static IEnumerable<INamedTypeSymbol> TypesOf(INamespaceSymbol global, string dotted)
     {
-        INamespaceSymbol? space = global;
+        var space = global;
         foreach (var part in dotted.Split('.'))
         {
             space = space?.GetNamespaceMembers().FirstOrDefault(n => n.Name == part);
@@ -187,10 +190,13 @@ internal sealed class TableWriter
         switch (type)
         {
             case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying } enumType:
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(type)}, {Name(underlying)}>({NamedValues(enumType)})");
+                // Fields pass enums as numbers: an enum only fields hold needs no code of its own type.
+                m_EnumEntries[type] = m_Entries.Count;
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumType<{Name(underlying)}>(typeof({Name(type)}), {NamedValues(enumType)})");
                 return;
             case IArrayTypeSymbol { IsSZArray: true } array:
                 Visit(array.ElementType, location);
+                HeldByCollection(array.ElementType);
                 m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedArray<{Name(array.ElementType)}>()");
                 return;
             case INamedTypeSymbol named when IsDefinition(named, "System.Collections.Generic.List<T>"):
@@ -209,6 +215,8 @@ internal sealed class TableWriter
                 }
                 Visit(key, location);
                 Visit(value, location);
+                HeldByCollection(key);
+                HeldByCollection(value);
                 m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedDictionary<{Name(key)}, {Name(value)}>()");
                 return;
             case INamedTypeSymbol named when m_Listed.Contains(named.OriginalDefinition) && named.TypeKind is TypeKind.Class or TypeKind.Struct && !named.IsAbstract && !IsDelegate(named):
@@ -225,6 +233,14 @@ internal sealed class TableWriter
         }
     }
 
+    private void HeldByCollection(ITypeSymbol element)
+    {
+        if (element is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying } enumType && m_EnumsInCollections.Add(element))
+        {
+            m_Entries[m_EnumEntries[element]] = $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(element)}, {Name(underlying)}>({NamedValues(enumType)})";
+        }
+    }
+
     private void VisitClass(INamedTypeSymbol type)
     {
         var fields = new List<(string RecordName, IFieldSymbol Field, string Access)>();
@@ -233,7 +249,9 @@ internal sealed class TableWriter
             Visit(field.Type, field.Locations.FirstOrDefault());
             fields.Add((recordName, field, Access(type, field)));
         }
-        var entries = fields.Select(f => $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
+        var entries = fields.Select(f => EnumUnderlying(f.Field.Type) is { } number
+            ? $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumField<{Name(number)}>(\"{f.RecordName}\", typeof({Name(f.Field.Type)}))"
+            : $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
         var list = entries.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", entries) + ",\n            ]";
         var code = ClassCode(type, fields);
         if (type.IsValueType)
@@ -288,9 +306,22 @@ internal sealed class TableWriter
         for (var i = 0; i < fields.Count; i++)
         {
             var field = string.Format(fields[i].Access, "x");
-            var typed = $"(({Nrbf}SavedField<{Name(fields[i].Field.Type)}>)f[{i}])";
+            var fieldType = fields[i].Field.Type;
+            if (EnumUnderlying(fieldType) is { } number)
+            {
+                // Enum fields pass through as numbers: see SavedEnumField.
+                var numbered = $"(({Nrbf}SavedEnumField<{Name(number)}>)f[{i}])";
+                write.Append($"        {numbered}.WriteValue(w, ({Name(number)}){field});\n");
+                read.Append($"        if (p is null || p[{i}]) {field} = ({Name(fieldType)}){numbered}.ReadValue(r, c);\n");
+                continue;
+            }
+            var typed = $"(({Nrbf}SavedField<{Name(fieldType)}>)f[{i}])";
             write.Append($"        {typed}.WriteValue(w, {field});\n");
-            read.Append($"        if (p is null || p[{i}]) {field} = {typed}.ReadValue(r, c);\n");
+            // Primitives and text straight from the record: no entry's code between, none to compile.
+            var direct = RecordGetter(fieldType) is { } getter
+                ? $"c.{getter}(\"{fields[i].RecordName}\")"
+                : fieldType.SpecialType == SpecialType.System_String ? $"r.CheckText(c.GetString(\"{fields[i].RecordName}\"))" : null;
+            read.Append($"        if (p is null || p[{i}]) {field} = {direct ?? typed + ".ReadValue(r, c)"};\n");
         }
         write.Append("    }\n");
         read.Append("    }\n");
@@ -425,16 +456,28 @@ internal sealed class TableWriter
         source.Append(table.IsStatic ? "static " : "").Append("partial class ").Append(table.Name).Append("\n{\n");
         source.Append("    /// <summary>A new table of what a save made with this list may hold.</summary>\n");
         source.Append("    internal static global::QuorvelFramework.Runtime.Nrbf.SaveTypeTable CreateTable() => new(\n        [\n");
+        // An entry without fields is one constructor call, written in place; a class or struct
+        // entry gets a small method of its own: a start-up compiles many small methods far faster
+        // than one huge one, and a method per one-line entry would cost more than its line.
         for (var i = 0; i < m_Entries.Count; i++)
         {
-            source.Append("            Entry").Append(i).Append("(),\n");
+            if (IsOneLine(m_Entries[i]))
+            {
+                source.Append("            ").Append(m_Entries[i]).Append(",\n");
+            }
+            else
+            {
+                source.Append("            Entry").Append(i).Append("(),\n");
+            }
         }
         source.Append("        ]);\n");
-        // One small method per entry: a start-up compiles many small methods far faster than one huge one.
         for (var i = 0; i < m_Entries.Count; i++)
         {
-            source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
-                .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
+            if (!IsOneLine(m_Entries[i]))
+            {
+                source.Append("\n    private static global::QuorvelFramework.Runtime.Nrbf.SavedType Entry").Append(i).Append("() =>\n        ")
+                    .Append(m_Entries[i].Replace("\n", "\n    ")).Append(";\n");
+            }
         }
         foreach (var accessor in m_Members)
         {
@@ -443,6 +486,31 @@ internal sealed class TableWriter
         source.Append("}\n");
         return source.ToString();
     }
+
+    /// <summary>The record's method that reads a member of this primitive type; null for other types.</summary>
+    private static string? RecordGetter(ITypeSymbol type) => type.SpecialType switch
+    {
+        SpecialType.System_Boolean => "GetBoolean",
+        SpecialType.System_Byte => "GetByte",
+        SpecialType.System_SByte => "GetSByte",
+        SpecialType.System_Char => "GetChar",
+        SpecialType.System_Int16 => "GetInt16",
+        SpecialType.System_UInt16 => "GetUInt16",
+        SpecialType.System_Int32 => "GetInt32",
+        SpecialType.System_UInt32 => "GetUInt32",
+        SpecialType.System_Int64 => "GetInt64",
+        SpecialType.System_UInt64 => "GetUInt64",
+        SpecialType.System_Single => "GetSingle",
+        SpecialType.System_Double => "GetDouble",
+        SpecialType.System_Decimal => "GetDecimal",
+        SpecialType.System_DateTime => "GetDateTime",
+        _ => type.ToDisplayString() == "System.TimeSpan" ? "GetTimeSpan" : null,
+    };
+
+    private static ITypeSymbol? EnumUnderlying(ITypeSymbol type) =>
+        type is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying } ? underlying : null;
+
+    private static bool IsOneLine(string entry) => entry.IndexOf('\n') < 0;
 
     private static string Name(ITypeSymbol type) => type.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString(s_Format);
 

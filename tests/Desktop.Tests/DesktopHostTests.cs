@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using SDL;
 using SkiaSharp;

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 using Engine.Hosting;
 using SDL;
 using SkiaSharp;

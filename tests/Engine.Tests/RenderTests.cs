@@ -44,8 +44,8 @@ public class RenderTests : SceneTest
             title.Transform.TransformPoint(new Vector3(local.Max, 0)).X, title.Transform.TransformPoint(new Vector3(local.Max, 0)).Y);
         var inkInside = 0;
         for (var x = world.XMin; x < world.XMax; x += 2)
-        for (var y = world.YMin; y < world.YMax; y += 2)
-            if (At(bitmap, x, y).Red < 120) inkInside++;
+            for (var y = world.YMin; y < world.YMax; y += 2)
+                if (At(bitmap, x, y).Red < 120) inkInside++;
         Assert.True(inkInside > 200, $"only {inkInside} ink samples in the title");
         for (var x = world.XMin; x < world.XMax; x += 3)
             Near(TestScene.PanelColor, At(bitmap, x, world.YMax + 6));
@@ -72,8 +72,8 @@ public class RenderTests : SceneTest
             using var bitmap = m_Host.RenderBitmap();
             var between = 0;
             for (var y = 0; y < bitmap.Height; y += 2)
-            for (var x = 0; x < bitmap.Width; x += 2)
-                if (bitmap.GetPixel(x, y).Red is > 20 and < 235) between++;
+                for (var x = 0; x < bitmap.Width; x += 2)
+                    if (bitmap.GetPixel(x, y).Red is > 20 and < 235) between++;
             Assert.Equal(smooth, between > 50);
         }
         finally
@@ -140,7 +140,7 @@ public class RenderTests : SceneTest
         Near(Color.White, At(bitmap, 580, 940));
 
         Assert.Null(Material.FromSource("Broken", "half4 main(float2 p) { return nope; }"));
-        Assert.Contains(Logged, l => l.Contains("Broken"));
+        Assert.Contains(m_Logged, l => l.Contains("Broken"));
     }
     [Fact]
     public void ScaledImagesKeptAtScreenSizeFollowTheirColourSpriteAndPlace()
@@ -214,8 +214,8 @@ public class RenderTests : SceneTest
             using var bitmap = SKBitmap.FromImage(shot);
             var centre = m_Host.Surface.ScreenToPixel(new Vector2(363.3f, 632.3f));
             for (var x = (int)centre.X - 60; x <= centre.X + 60; x++)
-            for (var y = (int)centre.Y - 28; y <= centre.Y + 28; y++)
-                Assert.True(bitmap.GetPixel(x, y).Red > 250, $"frame {frame}: seam at ({x}, {y}): {bitmap.GetPixel(x, y)}");
+                for (var y = (int)centre.Y - 28; y <= centre.Y + 28; y++)
+                    Assert.True(bitmap.GetPixel(x, y).Red > 250, $"frame {frame}: seam at ({x}, {y}): {bitmap.GetPixel(x, y)}");
         }
     }
 }

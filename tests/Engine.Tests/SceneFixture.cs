@@ -3,13 +3,13 @@ namespace Engine.Tests;
 /// <summary>A fresh scene for every test, and the log lines it wrote.</summary>
 public abstract class SceneTest : IDisposable
 {
-    protected readonly List<string> Logged = new();
+    protected readonly List<string> m_Logged = new();
     private readonly Action<LogLevel, string> m_Sink;
 
     protected SceneTest()
     {
         Scene.Reset();
-        m_Sink = (level, message) => Logged.Add($"{level}: {message}");
+        m_Sink = (level, message) => m_Logged.Add($"{level}: {message}");
         Debug.AddSink(m_Sink);
     }
 

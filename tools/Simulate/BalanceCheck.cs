@@ -7,10 +7,17 @@ namespace Simulate;
 /// </summary>
 internal static class BalanceCheck
 {
+    /// <summary>The most of a currency's limit a run may hold at once, to leave room for longer play.</summary>
+    private const double MaxPeakShare = 0.5;
+
     public static List<string> Misses(IReadOnlyList<StyleSummary> runs)
     {
         var misses = new List<string>();
         var main = runs.First(r => r.Style == PlayStyle.Default);
+        // No way of playing, odd or not, comes near a currency's limit: the amounts are cut off there.
+        foreach (var run in runs)
+            foreach (var (type, share) in run.Run.PeakShare)
+                if (share > MaxPeakShare) misses.Add($"{run.Style.Name}: {type} 最多持有到上限的 {share:P0}, 应不超过 {MaxPeakShare:P0}");
         // The odd ways of playing only have to find a way forward: a dead end counts, slow progress and the targets do not.
         var odd = runs.Where(r => r.Style.IsOdd).ToList();
         foreach (var run in odd)

@@ -210,20 +210,20 @@ internal sealed class SimplePlayer
             (string, int, float)? best = null;
             var bestValue = float.MinValue;
             foreach (var styleId in U.UnLockArtStyleList)
-            foreach (var contentId in U.UnLockArtContentList)
-            {
-                var style = art.FindArtStyle(styleId)!;
-                var content = art.FindArtContent(contentId)!;
-                var cost = U.IsFirstNewPainting ? 0 : style.NewCost + content.NewCost + sizeConfig.NewCost;
-                if (!U.CanAfford(CurrencyType.Money, cost + reserve)) continue;
-                var (stock, key) = U.FindPaintingLibraryStock(styleId, contentId);
-                var candidates = U.GetNewPaintingCandidates(stock, key);
-                if (candidates.Count == 0) continue;
-                var value = ExpectedPrice(styleId, contentId, sizeConfig.Size) - cost;
-                if (value <= bestValue) continue;
-                bestValue = value;
-                best = (candidates[Utility.Random.GetRandom(candidates.Count)], sizeConfig.Size, cost);
-            }
+                foreach (var contentId in U.UnLockArtContentList)
+                {
+                    var style = art.FindArtStyle(styleId)!;
+                    var content = art.FindArtContent(contentId)!;
+                    var cost = U.IsFirstNewPainting ? 0 : style.NewCost + content.NewCost + sizeConfig.NewCost;
+                    if (!U.CanAfford(CurrencyType.Money, cost + reserve)) continue;
+                    var (stock, key) = U.FindPaintingLibraryStock(styleId, contentId);
+                    var candidates = U.GetNewPaintingCandidates(stock, key);
+                    if (candidates.Count == 0) continue;
+                    var value = ExpectedPrice(styleId, contentId, sizeConfig.Size) - cost;
+                    if (value <= bestValue) continue;
+                    bestValue = value;
+                    best = (candidates[Utility.Random.GetRandom(candidates.Count)], sizeConfig.Size, cost);
+                }
             if (best != null) return best;
         }
         return null;

@@ -30,6 +30,8 @@ internal sealed class Simulation
     public readonly List<TimelineEntry> NewThings = new();
     /// <summary>The placing of every match entry, with the match's style.</summary>
     public readonly List<(MatchStyle Style, MatchRewardStyle Result)> Matches = new();
+    /// <summary>The most of each currency held at once, as a share of its limit: the headroom left before it would be cut off.</summary>
+    public readonly SortedDictionary<CurrencyType, double> PeakShare = new();
     public readonly PlayStyle Style;
     private readonly SimplePlayer m_Player;
     private readonly HashSet<string> m_Warned = new();
@@ -207,7 +209,7 @@ internal sealed class Simulation
         Add(record.ToString());
     }
 
-    /// <summary>Every simulated minute: no progress for an hour, or a currency at its limit.</summary>
+    /// <summary>Every simulated minute: no progress for an hour, or a currency at its limit; the peak of each currency is kept.</summary>
     private void Check()
     {
         TakeSnapshots();
@@ -217,7 +219,11 @@ internal sealed class Simulation
             m_LastProgressSeconds = Seconds;
         }
         foreach (var type in Enum.GetValues<CurrencyType>())
-            if (Player.GetCurrencyValue(type) >= Player.GetCurrencyMaxValue(type)) WarnOnce("max " + type, "溢出: " + type + " 到达上限");
+        {
+            var share = Player.GetCurrencyValue(type) / Player.GetCurrencyMaxValue(type);
+            PeakShare[type] = Math.Max(PeakShare.GetValueOrDefault(type), share);
+            if (share >= 1) WarnOnce("max " + type, "溢出: " + type + " 到达上限");
+        }
     }
 
     public static string FormatTime(double seconds)

@@ -94,6 +94,7 @@ internal sealed class StyleSummary
             output.WriteLine($"收入来源 (到 {hour}h, 共 {At(hour)!.Earned:0}): " + string.Join(", ", IncomeShare(hour).Select(i => $"{i.Key} {i.Value:P0}")));
         var placings = Run.Matches.GroupBy(m => m.Result).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}");
         output.WriteLine($"比赛 {Run.Matches.Count} 场: {string.Join(", ", placings)}; 普通赛第一 {FirstShare():P0}");
+        output.WriteLine("最多持有 (占上限): " + string.Join(", ", Run.PeakShare.Select(p => $"{p.Key} {p.Value:P1}")));
         output.WriteLine(Run.Warnings.Count == 0 ? "没有警告" : "警告 " + Run.Warnings.Count + ": " + string.Join("; ", Run.Warnings.Take(5)));
         output.WriteLine();
     }

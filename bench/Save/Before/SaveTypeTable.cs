@@ -17,8 +17,8 @@ internal sealed class SaveTypeTable
     private readonly Dictionary<Type, SavedComparer> m_Comparers = [];
     private readonly HashSet<Type> m_Listed;
     private readonly List<SavedType> m_Entries = [];
-    private FrozenDictionary<string, SavedType> m_ByKey = FrozenDictionary<string, SavedType>.Empty;
-    private bool m_Complete;
+    private readonly FrozenDictionary<string, SavedType> m_ByKey = FrozenDictionary<string, SavedType>.Empty;
+    private readonly bool m_Complete;
 
     public SaveTypeTable(IEnumerable<Type> savedTypes)
     {

@@ -16,8 +16,6 @@ public sealed class AssetCatalog
 
     internal sealed record Entry(string Address, Func<object?> Load, string[] Labels);
 
-    public int Count => m_Entries.Count;
-
     public bool Contains(string address) => m_Entries.ContainsKey(address) || FindProvider(address) != null;
 
     public void Register(string address, Func<object?> load, params string[] labels)

@@ -22,9 +22,6 @@ public sealed class AssetLoader
 
     public AssetCatalog Catalog { get; }
 
-    /// <summary>Requests not yet completed.</summary>
-    public int PendingCount => m_Queue.Count;
-
     /// <summary>References held on the asset at <paramref name="address"/> (0 when it is not loaded).</summary>
     public int ReferenceCount(string address) => m_Cache.TryGetValue(address, out var cached) ? cached.References : 0;
 

@@ -53,11 +53,6 @@ public sealed class AudioMixer : IAudioMixSource
         }
     }
 
-    public AudioMixerGroup? FindGroup(string name)
-    {
-        lock (m_Lock) return m_Groups.GetValueOrDefault(name);
-    }
-
     internal void Start(AudioVoice voice)
     {
         lock (m_Lock)

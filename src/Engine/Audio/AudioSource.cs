@@ -62,8 +62,6 @@ public sealed class AudioSource : MonoBehaviour
     /// <summary>Playing and not paused (a source that reached the end of its clip is not playing).</summary>
     public bool IsPlaying => m_Voice.Active && !m_Voice.Paused;
 
-    public bool IsPaused => m_Voice.Active && m_Voice.Paused;
-
     /// <summary>The playback position in seconds.</summary>
     public float Time
     {

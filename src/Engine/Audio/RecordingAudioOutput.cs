@@ -14,9 +14,6 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public int SampleRate { get; }
 
-    /// <summary>Interleaved stereo samples rendered so far.</summary>
-    public IReadOnlyList<float> Recorded => m_Recorded;
-
     /// <summary>Names of the clips started, in order.</summary>
     public IReadOnlyList<string> StartedClips => m_StartedClips;
 

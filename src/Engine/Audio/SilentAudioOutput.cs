@@ -9,7 +9,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private IAudioMixSource? m_Source;
     private Scene? m_Scene;
-    private float[] m_Scratch = new float[4096];
+    private readonly float[] m_Scratch = new float[4096];
     private double m_Owed;
 
     public SilentAudioOutput(int sampleRate = 48000) => SampleRate = sampleRate > 0 ? sampleRate : 48000;

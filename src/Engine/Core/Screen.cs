@@ -18,13 +18,4 @@ public static class Screen
 
     /// <summary>Bumped when the size changes so cached geometry of root nodes is rebuilt.</summary>
     internal static int Version { get; private set; }
-
-    public static void SetLogicalSize(int width, int height)
-    {
-        if (width <= 0 || height <= 0 || (width == Width && height == Height)) return;
-        Width = width;
-        Height = height;
-        SafeArea = new Rect(0, 0, width, height);
-        Version++;
-    }
 }

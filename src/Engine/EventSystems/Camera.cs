@@ -11,7 +11,6 @@ public sealed class Camera
 {
     public static Camera Main { get; } = new();
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => world;
     public Vector3 ScreenToWorldPoint(Vector3 screen) => screen;
 }
 
@@ -31,19 +30,4 @@ public static class RectTransformUtility
         localPoint = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
         return true;
     }
-
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 worldPoint)
-    {
-        worldPoint = (camera ?? Camera.Main).ScreenToWorldPoint(new Vector3(screenPoint, 0f));
-        return true;
-    }
-
-    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 worldPoint)
-    {
-        var s = (camera ?? Camera.Main).WorldToScreenPoint(worldPoint);
-        return new Vector2(s.X, s.Y);
-    }
-
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera = null) =>
-        ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
 }

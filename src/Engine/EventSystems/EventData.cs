@@ -9,7 +9,6 @@ public class BaseEventData
 
     public EventSystem EventSystem { get; }
     public bool Used { get; private set; }
-    public GameObject? SelectedObject => EventSystem.CurrentSelectedGameObject;
 
     public void Use() => Used = true;
     internal void Reset() => Used = false;
@@ -27,7 +26,6 @@ public sealed class PointerEventData : BaseEventData
 {
     public PointerEventData(EventSystem eventSystem) : base(eventSystem) { }
 
-    public int PointerId { get; set; }
     public InputButton Button { get; set; } = InputButton.Left;
 
     /// <summary>Screen position (logical canvas units, y up).</summary>
@@ -54,9 +52,6 @@ public sealed class PointerEventData : BaseEventData
     public bool Dragging { get; set; }
     public bool UseDragThreshold { get; set; } = true;
     public bool IsPressed { get; internal set; }
-
-    public bool IsPointerMoving() => Delta.LengthSquared() > 0f;
-    public bool IsScrolling() => ScrollDelta.LengthSquared() > 0f;
 }
 
 public enum MoveDirection

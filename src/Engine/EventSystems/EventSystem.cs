@@ -98,9 +98,6 @@ public sealed class EventSystem
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results) =>
         Raycaster.RaycastAll(Scene.Current, screenPoint, results);
 
-    /// <summary>True when the pointer is over a raycast target.</summary>
-    public bool IsPointerOverGameObject() => m_Pointer.PointerCurrentRaycast.IsValid;
-
     public void PointerDown(Vector2 position)
     {
         var e = m_Pointer;

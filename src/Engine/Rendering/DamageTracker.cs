@@ -98,28 +98,8 @@ internal sealed class DamageTracker
         var node = t.GameObject;
         if (!node.ActiveSelf || node.IsDestroyed) return;
 
-        var clips = false;
-        var hideOwnGraphic = false;
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when !c.Enabled:
-                    return;
-                case CanvasGroup g when g.Enabled:
-                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                    break;
-                case RectMask2D m when m.Enabled:
-                    clips = true;
-                    break;
-                case Mask m when m.Enabled:
-                    clips = true;
-                    hideOwnGraphic |= !m.ShowMaskGraphic;
-                    break;
-            }
-        }
-        if (alpha <= 0f) return;
+        if (!NodeDrawState.Read(components, ref alpha, out var clips, out var hideOwnGraphic) || alpha <= 0f) return;
 
         var needsMatrix = clips || !hideOwnGraphic;
         var matrix = default(SKMatrix);

@@ -19,14 +19,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
-    /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip.
-    /// </summary>
-    public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice) => Render(canvas, scene, screenToDevice, null);
-
-    /// <summary>
-    /// Draws every root as <see cref="Render(SKCanvas, Scene, SKMatrix)"/> does, but skips the
-    /// graphics that cannot reach <paramref name="onlyWithin"/> (device pixels) by where the last
-    /// <see cref="FindChanges"/> found them.
+    /// logical screen (y up) to the canvas's pixels; the caller sets up any letterbox clip. With
+    /// <paramref name="onlyWithin"/> (device pixels) the graphics that cannot reach it, by where
+    /// the last <see cref="FindChanges"/> found them, are skipped.
     /// </summary>
     public void Render(SKCanvas canvas, Scene scene, SKMatrix screenToDevice, SKRectI? onlyWithin)
     {
@@ -98,28 +93,8 @@ public sealed class SceneRenderer : IDisposable
         var node = t.GameObject;
         if (!node.ActiveSelf || node.IsDestroyed) return;
 
-        var clips = false;
-        var hideOwnGraphic = false;
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when !c.Enabled:
-                    return;
-                case CanvasGroup g when g.Enabled:
-                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                    break;
-                case RectMask2D m when m.Enabled:
-                    clips = true;
-                    break;
-                case Mask m when m.Enabled:
-                    clips = true;
-                    hideOwnGraphic |= !m.ShowMaskGraphic;
-                    break;
-            }
-        }
-        if (alpha <= 0f) return;
+        if (!NodeDrawState.Read(components, ref alpha, out var clips, out var hideOwnGraphic) || alpha <= 0f) return;
 
         var needsMatrix = clips || !hideOwnGraphic;
         var drawn = false;

@@ -82,12 +82,6 @@ public sealed partial class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -143,12 +137,6 @@ public sealed partial class GameObject
     public static void Destroy(GameObject? gameObject)
     {
         if (gameObject != null) Scene.Current.Destroy(gameObject);
-    }
-
-    /// <summary>Destroys one component at the end of the frame.</summary>
-    public static void Destroy(Component? component)
-    {
-        if (component != null) Scene.Current.Destroy(component);
     }
 
     /// <summary>Keeps a root node (and so its subtree) when the scene is cleared.</summary>

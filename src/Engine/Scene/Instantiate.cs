@@ -85,9 +85,7 @@ public sealed partial class GameObject
             }
             else if (value is IDisposable)
                 field.SetValue(copy, null);
-            else if (value is UIEvent)
-                field.SetValue(copy, new UIEvent());
-            else if (value is IUIEventOfT listeners)
+            else if (value is ICopiedEmpty listeners)
                 field.SetValue(copy, listeners.CreateEmpty());
             else if (value is IEnumerable and not string && !type.IsArray && !type.IsInterface && !type.IsAbstract)
             {

@@ -60,13 +60,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rotation as Euler angles; only z turns a flat widget.</summary>
-    public Vector3 LocalEulerAngles
-    {
-        get => new(0f, 0f, m_LocalRotation);
-        set => LocalRotation = value.Z;
-    }
-
     /// <summary>The node's own rectangle in its local space (origin at the pivot).</summary>
     public Rect Rect
     {
@@ -119,17 +112,6 @@ public sealed class RectTransform : Component
         {
             EnsureGeometry();
             return m_WorldToLocal;
-        }
-    }
-
-    /// <summary>The product of the scales from the root down to this node.</summary>
-    public Vector3 LossyScale
-    {
-        get
-        {
-            var scale = m_LocalScale;
-            for (var p = m_Parent; p != null; p = p.m_Parent) scale *= p.m_LocalScale;
-            return scale;
         }
     }
 

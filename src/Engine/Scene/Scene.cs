@@ -30,9 +30,6 @@ public sealed class Scene
     /// <summary>Runs after LateUpdate, when the frame's state is final (end-of-frame waits).</summary>
     public event Action? EndOfFrame;
 
-    /// <summary>Runs after each fixed step's FixedUpdate calls.</summary>
-    public event Action? AfterFixedUpdate;
-
     internal void AddRoot(GameObject gameObject) => m_Roots.Add(gameObject);
     internal void RemoveRoot(GameObject gameObject) => m_Roots.Remove(gameObject);
     internal int RootIndexOf(GameObject gameObject) => m_Roots.IndexOf(gameObject);
@@ -130,7 +127,6 @@ public sealed class Scene
             var b = m_Behaviours[i];
             if (b != null && b.Started && b.IsActiveAndEnabled) Invoke(b, static x => x.FixedUpdate());
         }
-        SafeRaise(AfterFixedUpdate);
     }
 
     private void StartPending()
@@ -225,13 +221,6 @@ public sealed class Scene
         }
         component.IsDestroyed = true;
         component.GameObject.RemoveComponent(component);
-    }
-
-    /// <summary>Destroys every root that is not kept across loads.</summary>
-    public void Clear()
-    {
-        foreach (var root in m_Roots.ToArray())
-            if (!root.KeepAcrossLoads) Destroy(root);
     }
 
     private void CompactBehaviours()

@@ -5,27 +5,6 @@ namespace Engine.Tweening;
 /// <summary>Tweens of a node's placement: anchored, local and world position, size, scale and rotation.</summary>
 public static class RectTransformTweens
 {
-    /// <summary>To a point in world (screen) space; the tween writes the anchored position.</summary>
-    public static Tweener<Vector3> DOMove(this RectTransform rect, Vector3 endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPos, () => rect.Position, v => rect.Position = v,
-            endValue, duration, TweenLerps.Vector3);
-
-    public static Tweener<float> DOMoveX(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosX, () => rect.Position.X, x => rect.Position = rect.Position with { X = x },
-            endValue, duration, TweenLerps.Float);
-
-    public static Tweener<float> DOMoveY(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.Position.Y, y => rect.Position = rect.Position with { Y = y },
-            endValue, duration, TweenLerps.Float);
-
-    /// <summary>To a point in the parent's space (the pivot's place there).</summary>
-    public static Tweener<Vector3> DOLocalMove(this RectTransform rect, Vector3 endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPos, () => rect.LocalPosition, v => rect.LocalPosition = v,
-            endValue, duration, TweenLerps.Vector3);
-
-    public static Tweener<float> DOLocalMoveY(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(rect, TweenProperty.AnchorPosY, () => rect.LocalPosition.Y,
-            y => rect.LocalPosition = rect.LocalPosition with { Y = y }, endValue, duration, TweenLerps.Float);
 
     public static Tweener<Vector2> DOAnchorPos(this RectTransform rect, Vector2 endValue, float duration) =>
         Tweens.To(rect, TweenProperty.AnchorPos, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
@@ -54,8 +33,4 @@ public static class RectTransformTweens
     public static Tweener<float> DOLocalRotate(this RectTransform rect, float endDegrees, float duration) =>
         Tweens.To(rect, TweenProperty.Rotation, () => rect.LocalRotation, r => rect.LocalRotation = r,
             endDegrees, duration, TweenLerps.Float);
-
-    /// <summary>Same as <see cref="DOLocalRotate"/>: a flat canvas has only the rotation about the screen normal.</summary>
-    public static Tweener<float> DORotate(this RectTransform rect, float endDegrees, float duration) =>
-        rect.DOLocalRotate(endDegrees, duration);
 }

@@ -32,13 +32,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence Insert(float atPosition, Tween tween)
-    {
-        if (Add(Math.Max(0f, atPosition), tween))
-            m_AppendCursor = Math.Max(m_AppendCursor, m_LastStepStart + StepLength(tween));
-        return this;
-    }
-
     public Sequence AppendInterval(float seconds)
     {
         if (CanChange()) m_AppendCursor += Math.Max(0f, seconds);

@@ -26,9 +26,6 @@ public sealed class TextTyper : Tween
         FindVisibleCharacters();
     }
 
-    /// <summary>Characters a reader sees (tags left out, a surrogate pair counted once).</summary>
-    public int VisibleLength => m_VisibleEnds.Count;
-
     private protected override void Startup() { }
 
     private protected override void Apply(float loopTime, int loop)

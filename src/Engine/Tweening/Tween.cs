@@ -56,11 +56,6 @@ public abstract class Tween
     /// <summary>Still to run or running (neither complete nor killed).</summary>
     public bool IsActive => !IsKilled && !IsComplete;
 
-    public bool IsPlaying => IsActive && !IsPaused && IsStarted;
-
-    /// <summary>Seconds since the tween was made, with its delay.</summary>
-    public float Elapsed => (float)m_Time;
-
     /// <summary>Delay plus every loop; infinity for endless loops.</summary>
     public float FullDuration => m_Loops < 0 ? float.PositiveInfinity : Delay + Duration * m_Loops;
 
@@ -80,9 +75,6 @@ public abstract class Tween
         Owner = target as Component;
         if (target != null) Runner.Register(this);
     }
-
-    public void Pause() => IsPaused = true;
-    public void Play() => IsPaused = false;
 
     /// <summary>
     /// Stops the tween. With <paramref name="complete"/> it first jumps to its end and calls its

@@ -10,22 +10,6 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>A back ease with its own overshoot (1.70158 by default).</summary>
-    public static T SetEase<T>(this T tween, Ease ease, float overshoot) where T : Tween
-    {
-        tween.Ease = ease;
-        tween.Overshoot = overshoot;
-        tween.CustomEase = null;
-        return tween;
-    }
-
-    /// <summary>An easing curve of one's own: linear progress in [0, 1] to eased progress.</summary>
-    public static T SetEase<T>(this T tween, Func<float, float> curve) where T : Tween
-    {
-        tween.CustomEase = curve;
-        return tween;
-    }
-
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         if (!tween.IsStarted) tween.Delay = Math.Max(0f, seconds);
@@ -45,29 +29,6 @@ public static class TweenSettings
     public static T SetUpdate<T>(this T tween, bool isIndependentUpdate) where T : Tween
     {
         tween.IsIndependentUpdate = isIndependentUpdate;
-        return tween;
-    }
-
-    /// <summary>
-    /// Binds a custom tween to a target so <c>DOKill</c> finds it and a destroyed component stops it;
-    /// with a property, a newer tween of the same property of the target ends it.
-    /// </summary>
-    public static T SetTarget<T>(this T tween, object target, TweenProperty property = TweenProperty.None) where T : Tween
-    {
-        tween.SetTargetCore(target, property);
-        return tween;
-    }
-
-    public static T OnStart<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.SetCallbacks(callback, null, null, null);
-        return tween;
-    }
-
-    /// <summary>After each frame's value is written.</summary>
-    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.SetCallbacks(null, callback, null, null);
         return tween;
     }
 

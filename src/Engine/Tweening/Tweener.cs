@@ -14,7 +14,6 @@ public sealed class Tweener<T> : Tween
     private readonly TweenLerp<T> m_Lerp;
     private readonly T m_EndValue;
     private T m_StartValue = default!;
-    private bool m_HasFixedStart;
 
     internal Tweener(TweenRunner runner, Func<T> getter, Action<T> setter, T endValue, float duration, TweenLerp<T> lerp)
         : base(runner)
@@ -26,20 +25,9 @@ public sealed class Tweener<T> : Tween
         Duration = Math.Max(0f, duration);
     }
 
-    public T StartValue => m_StartValue;
-    public T EndValue => m_EndValue;
-
-    /// <summary>Starts from <paramref name="value"/> instead of the value found when the tween starts.</summary>
-    public Tweener<T> From(T value)
-    {
-        m_StartValue = value;
-        m_HasFixedStart = true;
-        return this;
-    }
-
     private protected override void Startup()
     {
-        if (!m_HasFixedStart) m_StartValue = m_Getter();
+        m_StartValue = m_Getter();
     }
 
     private protected override void Apply(float loopTime, int loop) =>

@@ -15,15 +15,6 @@ public static class Tweens
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         To(getter, setter, endValue, duration, TweenLerps.Float);
 
-    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        To(getter, setter, endValue, duration, TweenLerps.Vector2);
-
-    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        To(getter, setter, endValue, duration, TweenLerps.Vector3);
-
-    public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
-        To(getter, setter, endValue, duration, TweenLerps.Vector4);
-
     /// <summary>A tween of any value kind, given how to interpolate it.</summary>
     public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, TweenLerp<T> lerp)
     {
@@ -72,8 +63,6 @@ public static class Tweens
 
     /// <summary>Kills every tween of <paramref name="target"/>; the number killed.</summary>
     public static int Kill(object target, bool complete = false) => TweenRunner.Current.Kill(target, complete);
-
-    public static int KillAll(bool complete = false) => TweenRunner.Current.KillAll(complete);
 
     /// <summary>Tweens (and sequences) still to run or running, not counting sequence steps.</summary>
     public static int ActiveCount => TweenRunner.Current.ActiveCount;

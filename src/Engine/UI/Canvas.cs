@@ -8,9 +8,6 @@ namespace Engine;
 public sealed class Canvas : MonoBehaviour
 {
     public int SortingOrder { get; set; }
-
-    /// <summary>The canvas's rect: the logical screen for a root canvas.</summary>
-    public RectTransform RectTransform => Transform;
 }
 
 /// <summary>

@@ -71,16 +71,6 @@ public sealed class Font
         return new Font(Path.GetFileNameWithoutExtension(path), typeface);
     }
 
-    /// <summary>Forgets the loaded fonts (tests that point <see cref="Application.ContentPath"/> elsewhere).</summary>
-    public static void ResetCache()
-    {
-        lock (s_Lock)
-        {
-            s_Default = s_Title = s_Emoji = null;
-            s_EmojiSearched = false;
-        }
-    }
-
     private static bool IsTitleFontFile(string fileName) =>
         fileName.Contains("Kai", StringComparison.OrdinalIgnoreCase) || fileName.Contains("Title", StringComparison.OrdinalIgnoreCase);
 

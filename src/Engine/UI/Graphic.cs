@@ -51,8 +51,6 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
         SetDirty();
     }
 
-    public RectTransform RectTransform => Transform;
-
     /// <summary>The colour drawn this frame: own colour times the selectable's tint.</summary>
     protected Color DrawColor => m_Color * StateTint;
 

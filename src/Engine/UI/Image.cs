@@ -96,14 +96,6 @@ public sealed class Image : Graphic
     public override float PreferredWidth => Sprite?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Height ?? 0f;
 
-    /// <summary>Sizes the rect to the sprite's pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite == null) return;
-        Transform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, Sprite.Width);
-        Transform.SetSizeWithCurrentAnchors(RectAxis.Vertical, Sprite.Height);
-    }
-
     protected internal override void Draw(SKCanvas canvas, float width, float height, float alpha, DrawResources resources)
     {
         var color = DrawColor;

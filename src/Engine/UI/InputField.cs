@@ -36,16 +36,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
 
     public bool IsFocused => m_Focused && IsActiveAndEnabled;
 
-    /// <summary>The composition the input method is building (not yet part of <see cref="Text"/>).</summary>
-    public string Composition => m_Composition;
-
-    /// <summary>Caret position as a character index into <see cref="Text"/>.</summary>
-    public int CaretPosition
-    {
-        get => m_Caret;
-        set => m_Caret = Math.Clamp(value, 0, m_Text.Length);
-    }
-
     public string Text
     {
         get => m_Text;

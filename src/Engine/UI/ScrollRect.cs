@@ -40,7 +40,6 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
     public float ScrollSensitivity { get; set; } = 60f;
 
     public Vector2 Velocity { get; set; }
-    public bool IsDragging => m_Dragging;
 
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 

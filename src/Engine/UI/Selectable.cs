@@ -35,9 +35,6 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    public bool IsPressed => m_Pressed;
-    public bool IsHovered => m_Hovered;
-
     /// <summary>Interactable, and no canvas group above it blocks interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 

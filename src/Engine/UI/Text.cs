@@ -18,7 +18,6 @@ public sealed class Text : Graphic
     private TextLayout? m_Measure;
     private TextSettings m_MeasureSettings;
     private bool m_LayoutBestFit;
-    private float m_BestFitSize;
     private Font m_Font = Font.Default;
     private int m_FontSize = 28;
     private FontStyle m_FontStyle;
@@ -71,17 +70,6 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The font size used for drawing (the best fit when it is on).</summary>
-    public float EffectiveFontSize
-    {
-        get
-        {
-            var rect = Transform.Rect;
-            CurrentLayout(rect.Width, rect.Height);
-            return ResizeTextForBestFit ? m_BestFitSize : FontSize;
-        }
-    }
-
     /// <summary>Caret place before the character at <paramref name="index"/>, in rect-local y-down coordinates.</summary>
     internal (float X, float Top, float Height) CaretAt(int index)
     {
@@ -123,7 +111,7 @@ public sealed class Text : Graphic
         var wanted = Settings(FontSize, width, height);
         if (m_Layout != null && wanted.Equals(m_LayoutSettings) && m_LayoutBestFit == ResizeTextForBestFit) return m_Layout;
         m_Layout?.Dispose();
-        if (ResizeTextForBestFit) m_Layout = BestFit(wanted, out m_BestFitSize);
+        if (ResizeTextForBestFit) m_Layout = BestFit(wanted, out _);
         else m_Layout = TextLayout.Build(wanted);
         m_LayoutSettings = wanted;
         m_LayoutBestFit = ResizeTextForBestFit;

@@ -101,8 +101,6 @@ public sealed class ToggleGroup : MonoBehaviour
     /// <summary>Whether every toggle of the group may be off at once.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => m_Toggles;
-
     internal void Register(Toggle toggle)
     {
         if (!m_Toggles.Contains(toggle)) m_Toggles.Add(toggle);
@@ -126,28 +124,5 @@ public sealed class ToggleGroup : MonoBehaviour
         foreach (var t in m_Toggles)
             if (t.IsOn) return true;
         return false;
-    }
-
-    public IEnumerable<Toggle> ActiveToggles() => m_Toggles.Where(t => t.IsOn);
-
-    public Toggle? GetFirstActiveToggle() => m_Toggles.FirstOrDefault(t => t.IsOn);
-
-    /// <summary>Switches every toggle off, whatever <see cref="AllowSwitchOff"/> says.</summary>
-    public void SetAllTogglesOff(bool sendCallback = true)
-    {
-        var allow = AllowSwitchOff;
-        AllowSwitchOff = true;
-        try
-        {
-            foreach (var t in m_Toggles.ToArray())
-            {
-                if (sendCallback) t.IsOn = false;
-                else t.SetIsOnWithoutNotify(false);
-            }
-        }
-        finally
-        {
-            AllowSwitchOff = allow;
-        }
     }
 }

@@ -5,13 +5,11 @@ namespace Engine;
 /// throws is logged and the others still run; listeners added or removed during a call take
 /// effect from the next call.
 /// </summary>
-public sealed class UIEvent
+public sealed class UIEvent : ICopiedEmpty
 {
     private readonly List<Action> m_Listeners = new();
     private Action[] m_Snapshot = Array.Empty<Action>();
     private bool m_Changed;
-
-    public int ListenerCount => m_Listeners.Count;
 
     public void AddListener(Action listener)
     {
@@ -49,10 +47,12 @@ public sealed class UIEvent
             }
         }
     }
+
+    object ICopiedEmpty.CreateEmpty() => new UIEvent();
 }
 
 /// <summary>A list of listeners that receive a value (a toggle's state, a slider's value, a field's text).</summary>
-public sealed class UIEvent<T> : IUIEventOfT
+public sealed class UIEvent<T> : ICopiedEmpty
 {
     private readonly List<Action<T>> m_Listeners = new();
     private Action<T>[] m_Snapshot = Array.Empty<Action<T>>();
@@ -97,11 +97,5 @@ public sealed class UIEvent<T> : IUIEventOfT
         }
     }
 
-    object IUIEventOfT.CreateEmpty() => new UIEvent<T>();
-}
-
-/// <summary>A <see cref="UIEvent{T}"/> of any T: lets a copied node start with no listeners of its own.</summary>
-internal interface IUIEventOfT
-{
-    object CreateEmpty();
+    object ICopiedEmpty.CreateEmpty() => new UIEvent<T>();
 }

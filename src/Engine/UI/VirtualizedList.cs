@@ -83,7 +83,7 @@ public sealed class VirtualizedList : MonoBehaviour, ILayoutController
         var first = Math.Max(0, (int)MathF.Floor(scrolled / step));
         var last = Math.Min(m_RowCount - 1, (int)MathF.Ceiling((scrolled + viewHeight) / step) - 1);
 
-        foreach (var (index, row) in m_Visible)
+        foreach (var (index, _) in m_Visible)
             if (index < first || index > last) m_Leaving.Add(index);
         foreach (var index in m_Leaving)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brushwillow;
 using Engine;
 using SkiaSharp;
+using static Game.Tests.EndToEnd.GameTestHost;
 
 namespace Game.Tests.EndToEnd;
 
@@ -129,7 +130,7 @@ public sealed class ChangedAreaTests : IDisposable
         Compare("profile opening");
         Play(1.5);
         Compare("profile open");
-        game.Host.Surface.KeyDown(Engine.Hosting.HostKey.Escape);
+        game.Host.Surface.KeyDown(HostKey.Escape);
         Play(0.5);
         Compare("profile closed");
 
@@ -232,11 +233,6 @@ public sealed class ChangedAreaTests : IDisposable
         Play(0.1);
         return Top<T>()!;
     }
-
-    private static T? Top<T>() where T : Dialog =>
-        QuorvelGame.Game.HUD.DialogRoot?.GameObject.GetComponentsInChildren<T>().LastOrDefault(d => !d.IsDestroyed);
-
-    private static string PathOf(Component dialog, string child) => dialog.Transform.GetPath() + "/" + child;
 
     private static (float, float, float, float) Progress(Material m) =>
         (m.GetFloat("_Pixels"), m.GetFloat("_Row"), m.GetFloat("_Col"), m.GetFloat("_Alpha"));

@@ -45,7 +45,24 @@ internal sealed class GameTestHost : IDisposable
         return condition();
     }
 
+    /// <summary>Taps a node by its path from the scene root, through the event system.</summary>
     public void Tap(string path) => Host.Tap(path);
+
+    /// <summary>Taps a widget found by type (<see cref="Widget{T}"/>) the same way, at its path.</summary>
+    public void Tap(Component widget) => Host.Tap(widget.Transform.GetPath());
+
+    /// <summary>The newest open dialog of type T, or null.</summary>
+    public static T? Top<T>() where T : Dialog =>
+        QuorvelGame.Game.HUD.DialogRoot?.GameObject.GetComponentsInChildren<T>().LastOrDefault(d => !d.IsDestroyed);
+
+    /// <summary>The first active widget of type T under <paramref name="under"/> (the whole main screen if none).</summary>
+    public static T Widget<T>(Component? under = null) where T : Component =>
+        (under ?? Main.Current ?? throw new InvalidOperationException("no main screen")).GameObject.GetComponentsInChildren<T>()
+            .FirstOrDefault(w => w.GameObject.ActiveInHierarchy)
+        ?? throw new InvalidOperationException("no active " + typeof(T).Name);
+
+    /// <summary>The path of a child of a screen, for <see cref="Tap(string)"/>.</summary>
+    public static string PathOf(Component screen, string child) => screen.Transform.GetPath() + "/" + child;
 
     public string Screenshot(string name)
     {

@@ -6,10 +6,10 @@ public class SkillTreeTests
 {
     private static SkillTreeItemConfig Item(int id, SkillTreeItemStyle style, int maxUse, SkillTreeItemEffectStyle effect,
         SkillTreeItemValueStyle valueStyle = SkillTreeItemValueStyle.Add, float value = 1, StatType stat = StatType.ExtraAddSell) => new()
-    {
-        Id = id, SkillTreeItemStyle = style, MaxUseCount = maxUse, SkillTreeItemEffectStyle = effect,
-        SkillTreeItemValueStyle = valueStyle, Value = value, RelyStatType = stat, RelyCurrencyType = CurrencyType.Money,
-    };
+        {
+            Id = id, SkillTreeItemStyle = style, MaxUseCount = maxUse, SkillTreeItemEffectStyle = effect,
+            SkillTreeItemValueStyle = valueStyle, Value = value, RelyStatType = stat, RelyCurrencyType = CurrencyType.Money,
+        };
 
     private static SkillTreePathConfig Col(SkillTreeColStyle col, SkillTreeItemStyle item) => new() { SkillTreeColStyle = col, SkillTreeItemStyle = item };
 

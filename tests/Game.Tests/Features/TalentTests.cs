@@ -6,11 +6,11 @@ public class TalentTests
 {
     private static TalentConfig Talent(int id, TalentStyle style, TalentGrade grade, float value, float para, int maxLevel = 3,
         StatType stat = StatType.ExtraAddSell, float speedTimes = 0, string desc = "{0}", bool percent = false) => new()
-    {
-        Id = id, TalentStyle = style, TalentGrade = grade, Value = value, MaxLevel = maxLevel, StatType = stat,
-        AddSpeedTimes = speedTimes, Desc = desc, IsNeedChangeUnit = percent,
-        UpgradeFormula = new AddProportionalFormula { Para = para },
-    };
+        {
+            Id = id, TalentStyle = style, TalentGrade = grade, Value = value, MaxLevel = maxLevel, StatType = stat,
+            AddSpeedTimes = speedTimes, Desc = desc, IsNeedChangeUnit = percent,
+            UpgradeFormula = new AddProportionalFormula { Para = para },
+        };
 
     private static UserData World(params TalentConfig[] talents)
     {

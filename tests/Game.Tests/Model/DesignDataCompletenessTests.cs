@@ -32,8 +32,8 @@ public class DesignDataCompletenessTests
         var art = DesignData.Get<ArtDesignDatabase>();
         var paintings = DesignData.Get<PaintingDatabase>();
         foreach (var style in art.ArtStyleConfigs)
-        foreach (var content in art.ArtContentConfigs)
-            Assert.True(paintings.FindPaintingMaxProficiencyRank(style.Id, content.Id) >= 2, style.SearchName + "_" + content.SearchName);
+            foreach (var content in art.ArtContentConfigs)
+                Assert.True(paintings.FindPaintingMaxProficiencyRank(style.Id, content.Id) >= 2, style.SearchName + "_" + content.SearchName);
         Assert.True(paintings.FindPaintingStock(1, 101, 0) >= 1);
     }
 

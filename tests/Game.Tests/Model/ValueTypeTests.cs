@@ -39,6 +39,21 @@ public class ValueTypeTests
     }
 
     [Fact]
+    public void A_bound_observer_runs_once_now_then_on_each_change_until_its_binding_is_disposed()
+    {
+        var value = new LogicValue<int>(3);
+        var calls = new List<int>();
+        var other = new List<int>();
+        value.OnValueChanged += other.Add;
+        var binding = value.Bind(calls.Add);
+        value.Modify(4);
+        binding.Dispose();
+        value.Modify(5);
+        Assert.Equal(new[] { 3, 4 }, calls);
+        Assert.Equal(new[] { 4, 5 }, other);
+    }
+
+    [Fact]
     public void Buff_cut_below_zero_stops_at_exactly_zero_and_a_zero_buff_never_runs()
     {
         var buff = new Buff(2, 1);

@@ -89,6 +89,6 @@ public partial class UserData
     /// <summary>Makes a loaded player the instance; null changes nothing.</summary>
     public static void Load(UserData? loaded)
     {
-        if (loaded != null) mInstance = loaded;
+        if (loaded != null) s_Instance = loaded;
     }
 }

@@ -12,7 +12,7 @@ public interface ISingleton
 [Serializable]
 public abstract class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicConstructors)] T> : ISingleton where T : Singleton<T>
 {
-    protected static T? mInstance;
+    protected static T? s_Instance;
     private static readonly object mLock = new();
 
     public static T Instance
@@ -20,20 +20,20 @@ public abstract class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedM
         get
         {
             // Read many times a frame once it exists; only its creation needs the lock.
-            var instance = Volatile.Read(ref mInstance);
+            var instance = Volatile.Read(ref s_Instance);
             if (instance != null) return instance;
             lock (mLock)
             {
-                instance = mInstance ?? SingletonCreator.CreateSingleton<T>();
-                Volatile.Write(ref mInstance, instance);
+                instance = s_Instance ?? SingletonCreator.CreateSingleton<T>();
+                Volatile.Write(ref s_Instance, instance);
                 return instance;
             }
         }
     }
 
-    public static bool HasInstance() => mInstance != null;
+    public static bool HasInstance() => s_Instance != null;
 
-    public static void Dispose() => mInstance = null;
+    public static void Dispose() => s_Instance = null;
 
     public virtual void OnSingletonInit() { }
 }

@@ -18,33 +18,28 @@ public partial class CenterControlComponent
         u.AddCurrency(CurrencyType.Diamond, 0);
         PlayScreen.Current.ShowSeason(u.GameWorldTime.m_SeasonType, false);
 
-        PaintingGrowth.Attach(u);
-        u.TitleRank.OnValueChanged += _ =>
-        {
-            u.CheckArtDesignCanUnLock();
-            u.CheckSizeCanUnLock();
-        };
-        MainScreenBinding.Attach(u);
         // The season's match cycle speaks to the player through its own dialogs from now on.
         MatchScreens.Attach();
         MainScreenBinding.ShowDescription(u);
 
-        if (!string.IsNullOrEmpty(painting.PaintingId.Value)) painting.PaintingId.Modify(painting.PaintingId.Value);
-        else
+        // Each observer runs once now with the loaded value: the picture, the player, then the
+        // painting's growth and progress.
+        MainScreenBinding.BindPicture(u);
+        MainScreenBinding.BindDescription(u);
+        if (string.IsNullOrEmpty(painting.PaintingId.Value))
         {
             MainScreenBinding.ShowNewPlayerPreview(NewPlayerPreviewId);
             u.FinishChangePaintingIdScale.Modify(0);
         }
-
-        u.PlayerName.Modify(u.PlayerName.Value);
-        u.PlayerHeadId.Modify(u.PlayerHeadId.Value);
-        u.TitleRank.Modify(u.TitleRank.Value);
-        painting.PaintingSize.Modify(painting.PaintingSize.Value);
-        painting.DrawCol.Modify(painting.DrawCol.Value);
-        painting.DrawRow.Modify(painting.DrawRow.Value);
-        painting.DrawAlpha.Modify(painting.DrawAlpha.Value);
-        u.FinishChangePaintingIdScale.Modify(u.FinishChangePaintingIdScale.Value);
-        u.CheckNewToolsCanUnLockScale.Modify(u.CheckNewToolsCanUnLockScale.Value);
+        MainScreenBinding.BindPlayer(u);
+        u.TitleRank.Bind(_ =>
+        {
+            u.CheckArtDesignCanUnLock();
+            u.CheckSizeCanUnLock();
+        });
+        MainScreenBinding.BindTitle(u);
+        painting.PaintingSize.Bind(size => PaintingGrowth.OnPaintingSizeChanged(u, size));
+        MainScreenBinding.BindProgress(u);
 
         PlayScreen.Current.ResetSkillBtnState();
         MainScreenBinding.AfterBinding(u);

@@ -165,7 +165,7 @@ public partial class CenterControlComponent
                 u.UseGuide(GuideStyle.NewPainting);
                 Main.Current?.NewPaintingGuide?.StartGuide();
             });
-        var now = DateTime.Now;
+        var now = GameClock.Now;
         foreach (var gallery in u.UnLockGalleryDic.Values)
         {
             gallery.SetTime(now);

@@ -6,35 +6,49 @@ namespace Brushwillow;
 /// </summary>
 internal static class MainScreenBinding
 {
-    public static void Attach(UserData u)
+    /// <summary>The painting's picture, loaded whenever the painting id changes.</summary>
+    public static void BindPicture(UserData u) => Keep(u.UserDrawPaintingData.PaintingId.Bind(id =>
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        var resource = ResourceComponent.Current;
+        if (resource == null) return;
+        resource.Release(OperationHandleStyle.MainHandle);
+        resource.GetSpriteForLibrary(id, Main.Current?.Painting, OperationHandleStyle.MainHandle, sprite =>
+        {
+            Main.Current?.ShowPaintingPicture(sprite);
+            var loading = HUDComponent.Current?.Loading;
+            if (loading != null && loading.IsUseSpriteLoad) loading.DelayHide(0.5f, null);
+        });
+    }));
+
+    /// <summary>The painting's labels follow the painting from its first start, not only from the next launch.</summary>
+    public static void BindDescription(UserData u) =>
+        Keep(u.UserDrawPaintingData.PaintingId.Bind(_ => ShowDescription(u)));
+
+    /// <summary>The player's name and portrait.</summary>
+    public static void BindPlayer(UserData u)
+    {
+        Keep(u.PlayerName.Bind(name => Main.Current?.ShowPlayerName(name)));
+        Keep(u.PlayerHeadId.Bind(id => Main.Current?.ShowPlayerHead(id)));
+    }
+
+    public static void BindTitle(UserData u) => Keep(u.TitleRank.Bind(rank => Main.Current?.ShowTitle(rank)));
+
+    /// <summary>The painting's size label, its material (cells and alpha) and the input locks of a painting in progress.</summary>
+    public static void BindProgress(UserData u)
     {
         var painting = u.UserDrawPaintingData;
-        painting.PaintingId.OnValueChanged += id =>
-        {
-            if (string.IsNullOrEmpty(id)) return;
-            var resource = ResourceComponent.Current;
-            if (resource == null) return;
-            resource.Release(OperationHandleStyle.MainHandle);
-            resource.GetSpriteForLibrary(id, Main.Current?.Painting, OperationHandleStyle.MainHandle, sprite =>
-            {
-                Main.Current?.ShowPaintingPicture(sprite);
-                var loading = HUDComponent.Current?.Loading;
-                if (loading != null && loading.IsUseSpriteLoad) loading.DelayHide(0.5f, null);
-            });
-        };
-        // The labels follow the painting from its first start, not only from the next launch; the
-        // size is announced again once a new painting has its finish size.
-        painting.PaintingId.OnValueChanged += _ => ShowDescription(u);
-        painting.PaintingSize.OnValueChanged += _ => ShowDescription(u);
-        u.PlayerName.OnValueChanged += name => Main.Current?.ShowPlayerName(name);
-        u.PlayerHeadId.OnValueChanged += id => Main.Current?.ShowPlayerHead(id);
-        u.TitleRank.OnValueChanged += rank => Main.Current?.ShowTitle(rank);
-        painting.DrawCol.OnValueChanged += col => Main.Current?.SetPaintingCol(col);
-        painting.DrawRow.OnValueChanged += row => Main.Current?.SetPaintingRow(row);
-        painting.DrawAlpha.OnValueChanged += alpha => Main.Current?.SetPaintingAlpha(alpha);
-        u.FinishChangePaintingIdScale.OnValueChanged += scale => Main.Current?.ShowPaintingInProgress(scale > 0);
-        u.CheckNewToolsCanUnLockScale.OnValueChanged += scale => Main.Current?.ShowToolsWaiting(scale <= 0);
+        // The size is announced again once a new painting has its finish size.
+        Keep(painting.PaintingSize.Bind(_ => ShowDescription(u)));
+        Keep(painting.DrawCol.Bind(col => Main.Current?.SetPaintingCol(col)));
+        Keep(painting.DrawRow.Bind(row => Main.Current?.SetPaintingRow(row)));
+        Keep(painting.DrawAlpha.Bind(alpha => Main.Current?.SetPaintingAlpha(alpha)));
+        Keep(u.FinishChangePaintingIdScale.Bind(scale => Main.Current?.ShowPaintingInProgress(scale > 0)));
+        Keep(u.CheckNewToolsCanUnLockScale.Bind(scale => Main.Current?.ShowToolsWaiting(scale <= 0)));
     }
+
+    /// <summary>The main screen ends the bindings when it is destroyed.</summary>
+    private static void Keep(IDisposable binding) => Main.Current?.KeepUntilDestroyed(binding);
 
     /// <summary>The painting's labels: style, content and size names.</summary>
     public static void ShowDescription(UserData u)
@@ -64,7 +78,7 @@ internal static class MainScreenBinding
     public static void AfterBinding(UserData u)
     {
         Main.Current?.RefreshSkillBtnState();
-        u.AdsData.SetTime(DateTime.Now);
+        u.AdsData.SetTime(GameClock.Now);
         var shop = DesignData.Get<ShopDatabase>();
         foreach (var id in u.AdsData.UsedAdsList.ToArray())
         {

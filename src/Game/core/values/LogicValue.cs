@@ -20,4 +20,20 @@ public class LogicValue<T>
         m_Value = value;
         OnValueChanged?.Invoke(value);
     }
+
+    /// <summary>
+    /// Observes the value and runs the observer once now with it, so a screen shows the value it
+    /// binds without waiting for a change. Disposing the result stops the observing.
+    /// </summary>
+    public IDisposable Bind(Action<T> observer)
+    {
+        OnValueChanged += observer;
+        observer(m_Value);
+        return new Binding(this, observer);
+    }
+
+    private sealed class Binding(LogicValue<T> value, Action<T> observer) : IDisposable
+    {
+        public void Dispose() => value.OnValueChanged -= observer;
+    }
 }

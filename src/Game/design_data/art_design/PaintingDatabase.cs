@@ -28,21 +28,21 @@ public sealed class PaintingDatabase : ConfigDatabase
         var art = configs.Get<ArtDesignDatabase>();
         if (art == null) return;
         foreach (var style in art.ArtStyleConfigs)
-        foreach (var content in art.ArtContentConfigs)
-        {
-            var library = PaintingLibraryConfigs.Find(l => l.ArtStyleId == style.Id && l.ArtContentId == content.Id);
-            var name = style.SearchName + "_" + content.SearchName;
-            if (library == null || library.StockList.Count == 0)
+            foreach (var content in art.ArtContentConfigs)
             {
-                report("PaintingLibraryConfigs: 缺少 " + name + " 的图库");
-                continue;
+                var library = PaintingLibraryConfigs.Find(l => l.ArtStyleId == style.Id && l.ArtContentId == content.Id);
+                var name = style.SearchName + "_" + content.SearchName;
+                if (library == null || library.StockList.Count == 0)
+                {
+                    report("PaintingLibraryConfigs: 缺少 " + name + " 的图库");
+                    continue;
+                }
+                for (var i = 0; i < library.StockList.Count; i++)
+                {
+                    var stock = library.StockList[i];
+                    if (stock.StockValue < 1 || (i > 0 && stock.ProficiencyRank <= library.StockList[i - 1].ProficiencyRank))
+                        report("PaintingLibraryConfigs: " + name + "_" + stock.ProficiencyRank + " 的库存无效");
+                }
             }
-            for (var i = 0; i < library.StockList.Count; i++)
-            {
-                var stock = library.StockList[i];
-                if (stock.StockValue < 1 || (i > 0 && stock.ProficiencyRank <= library.StockList[i - 1].ProficiencyRank))
-                    report("PaintingLibraryConfigs: " + name + "_" + stock.ProficiencyRank + " 的库存无效");
-            }
-        }
     }
 }

@@ -21,7 +21,7 @@ public partial class UserData
     {
         var config = DesignData.Get<GalleryDatabase>().FindGallery(id);
         if (config == null || UnLockGalleryDic.ContainsKey(config.Id)) return false;
-        UnLockGalleryDic.Add(config.Id, GalleryData.Create(config, DateTime.Now));
+        UnLockGalleryDic.Add(config.Id, GalleryData.Create(config, GameClock.Now));
         SavePoint.SaveGame();
         return true;
     }

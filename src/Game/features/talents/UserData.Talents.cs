@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brushwillow;
 
 /// <summary>Drawing, levelling and the speed boosts of talents.</summary>
@@ -12,10 +10,6 @@ public partial class UserData
     public bool IsTalentUnLock(int id) => UnLockTalentDic.ContainsKey(id);
 
     public bool IsTalentLevelMax(int id) => UnLockTalentDic.TryGetValue(id, out var talent) && talent.IsMax;
-
-    /// <summary>The boost key of a multiplier: the prefix and the multiplier in its shortest form (Talent1.5).</summary>
-    public static string GetSpeedBuffKey(string prefix, float speedTimes) =>
-        prefix + speedTimes.ToString(CultureInfo.InvariantCulture);
 
     public bool CanDrawTalent(TalentGrade grade) => CanAfford(TalentDraw.GetCostCurrency(grade), TalentDraw.GetCost(grade));
 
@@ -106,13 +100,6 @@ public partial class UserData
 
     private void AddTalentSpeedBuffTime(TalentConfig config, float seconds) =>
         AddSpeedBuffTime(GetSpeedBuffKey(TalentBuffPrefix, config.AddSpeedTimes), config.AddSpeedTimes, seconds);
-
-    /// <summary>Adds time to the boost under the key, or starts one.</summary>
-    public void AddSpeedBuffTime(string key, float speedTimes, float addTimes)
-    {
-        if (SpeedUpBuffDic.TryGetValue(key, out var buff)) buff.AddBuffTime(addTimes);
-        else SpeedUpBuffDic[key] = new Buff(speedTimes, addTimes);
-    }
 
     /// <summary>Gives every talent style an entry, with an empty list per grade; the order is the talent window's.</summary>
     public partial void CheckTalentStyleDic()

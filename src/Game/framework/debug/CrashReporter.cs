@@ -32,7 +32,7 @@ public static class CrashReporter
     public static void Report(Exception? exception, string kind)
     {
         var text = new StringBuilder()
-            .Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss")).Append(' ')
+            .Append(GameClock.Now.ToString("yyyy-MM-dd HH:mm:ss")).Append(' ')
             .Append(AppId).Append(' ')
             .Append(BuildConfiguration.Instance?.VersionCode).Append(' ')
             .Append(kind).Append("\r\n")

@@ -205,7 +205,7 @@ public class DebugComponent : QuorvelFrameworkComponent
             _ => LogType.Log,
         };
         var stackTrace = type == LogType.Error ? new StackTrace(2, fNeedFileInfo: false).ToString() : string.Empty;
-        var now = DateTime.Now;
+        var now = GameClock.Now;
         lock (m_Lock)
         {
             m_Log.Add(string.Format("{0} {1} {2} {3}", now, type, message, stackTrace));

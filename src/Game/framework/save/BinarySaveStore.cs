@@ -1,6 +1,6 @@
-using Brushwillow;
 using System.Buffers.Binary;
 using System.Globalization;
+using Brushwillow;
 using QuorvelFramework.Runtime.Nrbf;
 
 namespace QuorvelFramework.Runtime;
@@ -157,7 +157,7 @@ internal sealed class BinarySaveStore
             {
                 return null;
             }
-            var stem = path + AsideSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            var stem = path + AsideSuffix + GameClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var aside = stem;
             for (var n = 2; File.Exists(aside); n++)
             {

@@ -1,7 +1,7 @@
-using Brushwillow;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Brushwillow;
 
 namespace QuorvelFramework.Runtime;
 

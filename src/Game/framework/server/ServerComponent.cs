@@ -32,7 +32,7 @@ public class ServerComponent : QuorvelFrameworkComponent
     public ISntpTransport SntpTransport = new UdpSntpTransport();
 
     /// <summary>The device's local clock.</summary>
-    public Func<DateTime> LocalClock = () => DateTime.Now;
+    public Func<DateTime> LocalClock = () => GameClock.Now;
 
     /// <summary>Shared by every request; replaceable so tests talk to a fake server.</summary>
     public static HttpClient Http { get; set; } = new() { Timeout = TimeSpan.FromSeconds(30) };

@@ -18,7 +18,7 @@ public static partial class Utility
             if (server == null)
             {
                 Log.Error("ServerComponent 不存在");
-                callBack(false, DateTime.Now);
+                callBack(false, GameClock.Now);
                 yield break;
             }
             var request = server.Get("serverTime");

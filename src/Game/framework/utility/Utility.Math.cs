@@ -11,8 +11,8 @@ public static partial class Utility
     {
         private static readonly string[] s_Suffixes = BuildSuffixes();
 
-        [ThreadStatic] private static StringBuilder? t_Builder;
-        [ThreadStatic] private static char[]? t_Digits;
+        [ThreadStatic] private static StringBuilder? s_Builder;
+        [ThreadStatic] private static char[]? s_Digits;
 
         private static string[] BuildSuffixes()
         {
@@ -39,7 +39,7 @@ public static partial class Utility
         /// <summary>The same text in a builder shared by all calls on this thread; valid until the next call.</summary>
         public static StringBuilder GetDoubleStringBuilder(double x)
         {
-            var builder = t_Builder ??= new StringBuilder(32);
+            var builder = s_Builder ??= new StringBuilder(32);
             builder.Clear();
             if (double.IsInfinity(x)) return builder.Append("INF");
             if (double.IsNaN(x)) return builder.Append("NaN");
@@ -107,7 +107,7 @@ public static partial class Utility
         /// <summary>The value's exact decimal form to <paramref name="places"/> places, as a whole number of 10^-places.</summary>
         private static long ExactFifteenDigits(double value, int places)
         {
-            var digits = t_Digits ??= new char[32];
+            var digits = s_Digits ??= new char[32];
             value.TryFormat(digits, out var length, places == 14 ? "F14" : "F13", CultureInfo.InvariantCulture);
             long whole = 0;
             for (var i = 0; i < length; i++)

@@ -1,15 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brushwillow;
 
 public static partial class Utility
 {
     /// <summary>The one shared random source of the game (main thread only).</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The game's one random source makes its generator here.")]
     public static class Random
     {
         private static System.Random? s_Random;
 
         public static readonly List<int> Sequence = new(100);
 
-        private static System.Random Source => s_Random ??= new System.Random(unchecked((int)(DateTime.Now.Ticks & 0xFFFFFFFF)));
+        private static System.Random Source => s_Random ??= new System.Random(unchecked((int)(GameClock.Now.Ticks & 0xFFFFFFFF)));
 
         public static void SetSeed(int seed) => s_Random = new System.Random(seed);
 

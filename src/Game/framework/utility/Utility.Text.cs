@@ -7,9 +7,9 @@ public static partial class Utility
     /// <summary>Composite formatting through one builder per thread.</summary>
     public static class Text
     {
-        [ThreadStatic] private static StringBuilder? t_Builder;
+        [ThreadStatic] private static StringBuilder? s_Builder;
 
-        private static StringBuilder Builder => (t_Builder ??= new StringBuilder(256)).Clear();
+        private static StringBuilder Builder => (s_Builder ??= new StringBuilder(256)).Clear();
 
         public static string Format(string format, object? arg0)
         {

@@ -30,26 +30,6 @@ public class NewPaintingDialog : Dialog
     // The choice made at enter; the start step runs after the dialog is gone.
     private string m_ChosenPaintingId = string.Empty;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-        StyleName = PaintDialogLayout.Find<Text>(this, "Panel/StyleName");
-        StyleIcon = PaintDialogLayout.Find<Image>(this, "Panel/StyleIcon");
-        StyleUpBtn = PaintDialogLayout.Find<Button>(this, "Panel/StyleUpBtn");
-        StyleDownBtn = PaintDialogLayout.Find<Button>(this, "Panel/StyleDownBtn");
-        ContentName = PaintDialogLayout.Find<Text>(this, "Panel/ContentName");
-        ContentIcon = PaintDialogLayout.Find<Image>(this, "Panel/ContentIcon");
-        ContentUpBtn = PaintDialogLayout.Find<Button>(this, "Panel/ContentUpBtn");
-        ContentDownBtn = PaintDialogLayout.Find<Button>(this, "Panel/ContentDownBtn");
-        SmallSizeBtn = PaintDialogLayout.Find<Button>(this, "Panel/SmallSizeBtn");
-        MediumSizeBtn = PaintDialogLayout.Find<Button>(this, "Panel/MediumSizeBtn");
-        LargeSizeBtn = PaintDialogLayout.Find<Button>(this, "Panel/LargeSizeBtn");
-        ProficiencyValue = PaintDialogLayout.Find<Text>(this, "Panel/Facts/ProficiencyValue");
-        NewCost = PaintDialogLayout.Find<Text>(this, "Panel/Facts/NewCost");
-    }
-
     private static UserData Player => UserData.Instance;
 
     public override void Init(object? userData)
@@ -57,6 +37,9 @@ public class NewPaintingDialog : Dialog
         m_Database = DesignData.Get<ArtDesignDatabase>();
         EnterBtn.OnClick.RemoveAllListeners();
         EnterBtn.OnClick.AddListener(OnEnter);
+        // The start button follows the purse (see RefreshUi); a tap on it while it is short meets the
+        // enter's own refusal, the prompt that offers money for an advertisement.
+        EnterBtn.RefuseWhenDisabled(_ => "金币不足", OnEnter);
         // The very first painting cannot be declined.
         CloseBtn.Interactable = !Player.IsFirstNewPainting;
         CloseBtn.OnClick.RemoveAllListeners();
@@ -96,7 +79,7 @@ public class NewPaintingDialog : Dialog
         var list = Player.UnLockArtStyleList;
         var index = m_StyleData.Index + step;
         if (index < 0 || index >= list.Count) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         m_StyleData.Index = index;
         m_StyleData.Id = list[index];
         ShowStyle();
@@ -109,7 +92,7 @@ public class NewPaintingDialog : Dialog
         var list = Player.UnLockArtContentList;
         var index = m_ContentData.Index + step;
         if (index < 0 || index >= list.Count) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         m_ContentData.Index = index;
         m_ContentData.Id = list[index];
         ShowContent();
@@ -168,7 +151,7 @@ public class NewPaintingDialog : Dialog
             var chosen = size;
             button.OnClick.AddListener(() =>
             {
-                PaintDialogLayout.PlayClick();
+                ClickSound.Play();
                 m_CurrentSize = chosen;
                 Player.NewDrawData.CurrentSelectSize = chosen;
                 RefreshSizeBtnSelectState();
@@ -197,8 +180,10 @@ public class NewPaintingDialog : Dialog
         ProficiencyValue.Value = u.GetPaintingPrinceProficiency(m_StyleData.Id, m_ContentData.Id).ToString();
         var cost = GetNewCost();
         NewCost.Value = cost <= 0 ? "免费" : Utility.Math.GetDoubleString(cost);
-        // The warning colour is kept for a price the purse cannot pay.
-        NewCost.Color = u.CanAfford(CurrencyType.Money, cost) ? UiTheme.Ink : UiTheme.Vermilion;
+        // The warning colour is kept for a price the purse cannot pay, and such a price cannot be started.
+        var affordable = u.CanAfford(CurrencyType.Money, cost);
+        NewCost.Color = affordable ? UiTheme.Ink : UiTheme.Vermilion;
+        EnterBtn.Interactable = affordable;
         StyleDownBtn.Transform.Find("Tip")?.GameObject.SetActive(u.NewDrawData.StyleHasNewUnLock);
         ContentDownBtn.Transform.Find("Tip")?.GameObject.SetActive(u.NewDrawData.ContentHasNewUnLock);
     }

@@ -15,21 +15,11 @@ public class OfflineRevenueDialog : Dialog
     public override Selectable? MainButton => GetBtn;
 
     // Kept for the video's reward, which may arrive after the dialog is gone.
-    private float allMoney;
-    private float allTitleRankEx;
+    private float m_AllMoney;
+    private float m_AllTitleRankEx;
 
-    public float AllMoney => allMoney;
-    public float AllTitleRankEx => allTitleRankEx;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Money = PaintDialogLayout.Find<Text>(this, "Panel/Rewards/Money");
-        TitleRank = PaintDialogLayout.Find<Text>(this, "Panel/Rewards/TitleRank");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-        GetBtn = PaintDialogLayout.Find<Button>(this, "Panel/GetBtn");
-        AdvertisementBtn = PaintDialogLayout.Find<Button>(this, "Panel/AdvertisementBtn");
-    }
+    public float AllMoney => m_AllMoney;
+    public float AllTitleRankEx => m_AllTitleRankEx;
 
     /// <summary>
     /// Brings the galleries up to date in map order and stops at the first with units waiting;
@@ -61,9 +51,9 @@ public class OfflineRevenueDialog : Dialog
 
     public override void Init(object? userData)
     {
-        (allMoney, allTitleRankEx) = GetOfflineRevenue(UserData.Instance);
-        Money.Value = Utility.Math.GetDoubleString(allMoney);
-        TitleRank.Value = Utility.Math.GetDoubleString(allTitleRankEx);
+        (m_AllMoney, m_AllTitleRankEx) = GetOfflineRevenue(UserData.Instance);
+        Money.Value = Utility.Math.GetDoubleString(m_AllMoney);
+        TitleRank.Value = Utility.Math.GetDoubleString(m_AllTitleRankEx);
         CloseBtn.OnClick.RemoveAllListeners();
         CloseBtn.OnClick.AddListener(Dispose);
         GetBtn.OnClick.RemoveAllListeners();
@@ -73,23 +63,23 @@ public class OfflineRevenueDialog : Dialog
 
     private void OnGet()
     {
-        PaintDialogLayout.PlayClick();
-        Pay(allMoney, allTitleRankEx);
+        ClickSound.Play();
+        Pay(m_AllMoney, m_AllTitleRankEx);
         var main = MainScreenCalls.Main;
         if (main?.MoneyCurrency != null)
-            PopUpRewardTip.CreateTip(Money.Transform, main.MoneyCurrency.Transform, RewardType.Money, (int)allMoney, 1.2f);
+            PopUpRewardTip.CreateTip(Money.Transform, main.MoneyCurrency.Transform, RewardType.Money, (int)m_AllMoney, 1.2f);
         if (main?.PlayerHead != null)
-            PopUpRewardTip.CreateTip(TitleRank.Transform, main.PlayerHead.Transform, RewardType.TitleEx, (int)allTitleRankEx, 1.2f);
+            PopUpRewardTip.CreateTip(TitleRank.Transform, main.PlayerHead.Transform, RewardType.TitleEx, (int)m_AllTitleRankEx, 1.2f);
         SavePoint.SaveGame();
         Dispose();
     }
 
     private void OnAdvertisement()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         AdvertisementBtn.OnClick.RemoveAllListeners();
-        var money = allMoney;
-        var experience = allTitleRankEx;
+        var money = m_AllMoney;
+        var experience = m_AllTitleRankEx;
         var ads = QuorvelFramework.Runtime.Game.GetComponent<AdsComponent>();
         if (ads == null) Log.Warning("没有广告服务, 离线收益留在画廊");
         ads?.ShowRewardVideo(() => OnAdvertisementReward(money, experience), null, null);

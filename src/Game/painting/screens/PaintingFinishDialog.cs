@@ -20,21 +20,6 @@ public class PaintingFinishDialog : Dialog
 
     private string m_PaintingId = string.Empty;
     private bool m_TitleUp;
-    private string m_ProficiencyTemplate = string.Empty;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Icon = PaintDialogLayout.Find<Image>(this, "Panel/IconFrame/Icon");
-        PlayerInfo = PaintDialogLayout.Find<Text>(this, "Panel/PlayerInfo");
-        ProficiencyTip = PaintDialogLayout.Find<Text>(this, "Panel/ProficiencyTip");
-        RankUpTip = PaintDialogLayout.Find<Text>(this, "Panel/RankUpTip");
-        NameInputField = PaintDialogLayout.Find<InputField>(this, "Panel/NameInputField");
-        SellBtn = PaintDialogLayout.Find<Button>(this, "Panel/SellBtn");
-        SellValue = PaintDialogLayout.Find<Text>(this, "Panel/SellBtn/SellValue");
-        SaveBtn = PaintDialogLayout.Find<Button>(this, "Panel/SaveBtn");
-        m_ProficiencyTemplate = ProficiencyTip.Value;
-    }
 
     /// <summary>
     /// Opens the dialog for a completed painting (the production flow calls this); its pictures
@@ -64,7 +49,7 @@ public class PaintingFinishDialog : Dialog
         u.AddFinishPaintingStyleCount(m_PaintingId);
 
         var (styleId, contentId) = u.GetPaintingArtDesign(m_PaintingId);
-        ProficiencyTip.Value = Utility.Text.Format(m_ProficiencyTemplate, u.GetArtStyleName(styleId), u.GetArtContentName(contentId), proficiency);
+        ProficiencyTip.Value = Utility.Text.Format(PaintingFinishDialogTemplate.ProficiencyFormat, u.GetArtStyleName(styleId), u.GetArtContentName(contentId), proficiency);
         // The rank this painting brought is news best told beside it, not only after the dialog closes.
         RankUpTip.Value = titleUp ? "名望提升至" + DesignData.Get<TitleRankDatabase>().FindTitleRank(u.TitleRank.Value)?.Name : string.Empty;
         RankUpTip.GameObject.SetActive(titleUp);
@@ -80,7 +65,7 @@ public class PaintingFinishDialog : Dialog
 
     private void OnSell()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         u.SellPainting(m_PaintingId);
         Finish(u, showProfileTip: false);
@@ -88,7 +73,7 @@ public class PaintingFinishDialog : Dialog
 
     private void OnKeep()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         ApplyTypedName(u);
         Finish(u, showProfileTip: true);

@@ -28,15 +28,6 @@ public class SelectPaintingDialog : Dialog
 
     public IReadOnlyList<SelectPaintingCellData> Rows => m_Bases;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-        SelectPaintingView = PaintDialogLayout.Find<SelectPaintingView>(this, "Panel/SelectPaintingView");
-        Empty = Transform.Find("Panel/Empty")?.GameObject;
-    }
-
     public override void OnOpen()
     {
         SelectPaintingId = NothingChosen;
@@ -61,7 +52,7 @@ public class SelectPaintingDialog : Dialog
     private void OnEnter()
     {
         if (m_Bases.Count == 0) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         if (SelectPaintingId == NothingChosen) return;
         ReleasePictures();
         CallBack?.Invoke(SelectPaintingId);

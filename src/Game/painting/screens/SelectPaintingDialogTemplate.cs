@@ -21,12 +21,17 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var view = area.GameObject.AddComponent<SelectPaintingView>();
         view.CellTemplate = row.GameObject;
         view.CellSize = RowSize;
-        Ui.Label(panel, "Empty", "还没有可选的画作", new Vector2(0f, 20f), new Vector2(560f, 60f), UiTheme.BodySize, UiTheme.InkSoft)
-            .GameObject.SetActive(false);
+        var empty = Ui.Label(panel, "Empty", "还没有可选的画作", new Vector2(0f, 20f), new Vector2(560f, 60f), UiTheme.BodySize, UiTheme.InkSoft)
+            .GameObject;
+        empty.SetActive(false);
 
-        Ui.Button(panel, "CloseBtn", "取消", new Vector2(-145f, -480f), new Vector2(230f, 84f), "Btn_Grey");
-        Ui.Button(panel, "EnterBtn", "确定", new Vector2(145f, -480f), new Vector2(230f, 84f), "Btn_Green");
-        root.GameObject.AddComponent<SelectPaintingDialog>();
+        var close = Ui.Button(panel, "CloseBtn", "取消", new Vector2(-145f, -480f), new Vector2(230f, 84f), "Btn_Grey");
+        var enter = Ui.Button(panel, "EnterBtn", "确定", new Vector2(145f, -480f), new Vector2(230f, 84f), "Btn_Green");
+        var dialog = root.GameObject.AddComponent<SelectPaintingDialog>();
+        dialog.EnterBtn = enter;
+        dialog.CloseBtn = close;
+        dialog.SelectPaintingView = view;
+        dialog.Empty = empty;
         return root.GameObject;
     }
 

@@ -1,10 +1,9 @@
 using Engine;
-using Engine.Assets;
 
 namespace Brushwillow;
 
 /// <summary>One choice of the painting picker: a finished painting with its style, content and size, or the empty choice.</summary>
-public sealed class SelectPaintingItem : MonoBehaviour
+public sealed class SelectPaintingItem : PaintingListItem
 {
     /// <summary>The chosen card is marked in the palette's gold, which tints the card without glaring.</summary>
     private static readonly Color s_Chosen = UiTheme.Gold;
@@ -12,34 +11,16 @@ public sealed class SelectPaintingItem : MonoBehaviour
     /// <summary>The empty choice's caption: choosing it leaves the gallery slot bare.</summary>
     public const string EmptyChoiceCaption = "不挂画作";
 
-    public Image? Painting;
-    public Button? ClickBtn;
-    // The design names the label "Name"; the node's own name stays reachable as GameObject.Name.
-    public new Text? Name;
     public Image? PaintingFrame;
     public Sprite? DefaultIcon;
     public Text? Style, Content, Size;
     public Image? IsInGalleryIcon;
-    public AssetHandle? Handel;
-
-    private string m_Id = string.Empty;
-
-    public string Id => m_Id;
-
-    protected override void Awake()
-    {
-        ClickBtn?.OnClick.RemoveAllListeners();
-        ClickBtn?.OnClick.AddListener(OnClick);
-    }
 
     public void Refresh(PlayerFinishDrawData entry)
     {
         var u = UserData.Instance;
         if (PaintingFrame != null) PaintingFrame.Color = Color.White;
-        if (Painting != null) Painting.Sprite = null;
-        if (Name != null) Name.Value = string.Empty;
-        m_Id = string.Empty;
-        PaintingItemPicture.Release(ref Handel);
+        Clear();
 
         m_Id = entry.Id ?? string.Empty;
         var empty = m_Id.Length == 0;
@@ -71,11 +52,9 @@ public sealed class SelectPaintingItem : MonoBehaviour
         if (PaintingFrame != null) PaintingFrame.Color = SelectPaintingDialog.SelectPaintingId == m_Id ? s_Chosen : Color.White;
     }
 
-    private void OnClick()
+    protected override void OnClick()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         SelectPaintingDialog.SelectPaintingId = m_Id;
     }
-
-    protected override void OnDestroy() => PaintingItemPicture.Release(ref Handel);
 }

@@ -11,7 +11,7 @@ namespace Brushwillow;
 public class UpgradeItem : MonoBehaviour
 {
     public static readonly Color AffordableColor = new(0.5f, 0.47f, 0.4f, 1f);
-    public static readonly Color UnaffordableColor = UiTheme.Vermilion;
+    public static readonly Color UnaffordableColor = UiTheme.VermilionInk;
     public const float SkillPointTipSeconds = 1.8f;
     public const float SkillPointTipRise = 28f;
 

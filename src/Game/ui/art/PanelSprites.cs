@@ -38,6 +38,45 @@ internal static class PanelSprites
         c.DrawRoundRect(new SKRect(12, 8, 84, 24), 8, 8, gloss);
     });
 
+    /// <summary>
+    /// A ring to lay round a card of the same size, clear inside: a white band between two fine
+    /// edges, so that a tint colours the band (a choice in blue, say) while the card's face, and
+    /// the words on it, keep their own colours.
+    /// </summary>
+    public static SKImage Ring() => SpriteCanvas.Render(96, 96, c =>
+    {
+        const float band = 7, radius = 22;
+        var rect = new SKRect(4, 3, 92, 90);
+        var hole = rect;
+        hole.Inflate(-band, -band);
+        using SKPath outer = SpriteCanvas.RoundRect(rect, radius);
+        using SKPath inner = SpriteCanvas.RoundRect(hole, radius - band);
+        using SKPath ring = outer.Op(inner, SKPathOp.Difference) ?? new SKPath();
+        using var fill = SpriteCanvas.Fill(SKColors.White);
+        c.DrawPath(ring, fill);
+        using var edge = SpriteCanvas.Stroke(SpritePalette.Stone, 1.5f);
+        var outline = rect;
+        outline.Inflate(-0.75f, -0.75f);
+        c.DrawRoundRect(outline, radius - 0.75f, radius - 0.75f, edge);
+        c.DrawPath(inner, edge);
+    });
+
+    /// <summary>
+    /// A pill button with a white paper face inside a gold rim, raised on a gold lip: the gold
+    /// button for small brown writing, which a gold face would swallow.
+    /// </summary>
+    public static SKImage PaperButton() => SpriteCanvas.Render(96, 64, c =>
+    {
+        using SKPath shape = SpriteCanvas.RoundRect(new SKRect(4, 4, 92, 56), 20);
+        SpriteCanvas.SoftShadow(c, shape, 2.5f, 3);
+        using var under = SpriteCanvas.Fill(SpritePalette.GoldDeep);
+        c.DrawRoundRect(new SKRect(4, 8, 92, 58), 20, 20, under);
+        using var face = SpriteCanvas.Fill(SKColors.White);
+        c.DrawRoundRect(new SKRect(4, 4, 92, 54), 20, 20, face);
+        using var rim = SpriteCanvas.Stroke(SpritePalette.Gold, 3);
+        c.DrawRoundRect(new SKRect(5.5f, 5.5f, 90.5f, 52.5f), 18.5f, 18.5f, rim);
+    });
+
     /// <summary>The gallery's gold picture frame, a bevelled moulding around a clear middle.</summary>
     public static SKImage GoldFrame() => SpriteCanvas.Render(96, 96, c =>
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using SkiaSharp;
 
@@ -21,6 +22,7 @@ internal static class ShellArt
     public static Sprite[] BrushFrames => s_Brush.Value;
 
     /// <summary>A wide, dry-edged vermilion stroke, heavier where the brush lands and feathering out.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Art drawn the same at every launch: a fixed seed of its own, apart from the game's random source.")]
     private static SKImage BrushStroke() => SpriteCanvas.Render(640, 120, c =>
     {
         var random = new Random(7);
@@ -53,6 +55,7 @@ internal static class ShellArt
     /// A still lake below the mountains: a pale sheet of water with tapering brush ripples that
     /// shorten into the distance, and the sun's reflection broken into vermilion dashes.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Art drawn the same at every launch: a fixed seed of its own, apart from the game's random source.")]
     private static void DrawLake(SKCanvas c)
     {
         const float shore = 548f;
@@ -79,6 +82,7 @@ internal static class ShellArt
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Art drawn the same at every launch: a fixed seed of its own, apart from the game's random source.")]
     private static void DrawRidge(SKCanvas c, float baseY, float height, SKColor colour, int seed)
     {
         var random = new Random(seed);

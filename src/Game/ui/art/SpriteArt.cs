@@ -98,6 +98,8 @@ internal static class SpriteArt
         var card = new SpriteBorder(28, 28, 28, 28);
         Add("Panel_Bg", () => PanelSprites.Card(SpritePalette.Paper, SpritePalette.PaperDeep, SpritePalette.InkSoft), card);
         Add("Item_Bg", () => PanelSprites.Card(new SKColor(0xFFFFF8EA), SpritePalette.Paper, SpritePalette.PaperEdge, 2), card);
+        Add("Card_White", () => PanelSprites.Card(SKColors.White, SKColors.White, SpritePalette.PaperEdge, 2), card);
+        Add("Card_Ring", PanelSprites.Ring, card);
         Add("Dialog_Bg", () => PanelSprites.Card(SpritePalette.Paper, SpritePalette.PaperDeep, SpritePalette.Ink, 5, 128, 28), new SpriteBorder(36, 36, 36, 36));
         Add("Panel_Dark", () => PanelSprites.Card(new SKColor(0xFF5E4534), SpritePalette.Ink, new SKColor(0xFF2E2018)), card);
         Add("BottomBar_Bg", () => PanelSprites.Card(SpritePalette.PaperDeep, SpritePalette.PaperEdge, SpritePalette.InkSoft, 3, 96, 26), card);
@@ -108,6 +110,7 @@ internal static class SpriteArt
         Add("Btn_Green", () => PanelSprites.Button(SpritePalette.Jade), pill);
         Add("Btn_Gold", () => PanelSprites.Button(SpritePalette.Gold), pill);
         Add("Btn_Grey", () => PanelSprites.Button(SpritePalette.Stone), pill);
+        Add("Btn_Paper", PanelSprites.PaperButton, pill);
         Add("Tip_Dot", PanelSprites.TipDot);
         Add("Progress_Bg", () => PanelSprites.Bar(SpritePalette.PaperEdge), new SpriteBorder(12, 10, 12, 10));
         Add("Progress_Fill", () => PanelSprites.Bar(SpritePalette.Jade), new SpriteBorder(12, 10, 12, 10));

@@ -86,14 +86,14 @@ public static class GuideSequences
 
     private static GuideCommand Step(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
         float shiftX, bool animate, bool clickMask, float bubbleGap) => new()
-    {
-        IsPlayAnim = animate,
-        TextAnimTime = Math.Clamp(content.Length / 24f, 0.6f, 1.6f),
-        ClickMaskCanNext = clickMask,
-        Position = MainLayout.FromCentre(centre),
-        AnchorPoint = new Vector2(0.5f, 0.5f),
-        WidthAndHeight = size + new Vector2(16f, 16f),
-        Template = GuideFrameTemplate.Build(templates, bubbleAbove: !below, shiftX, bubbleGap),
-        Content = content,
-    };
+        {
+            IsPlayAnim = animate,
+            TextAnimTime = Math.Clamp(content.Length / 24f, 0.6f, 1.6f),
+            ClickMaskCanNext = clickMask,
+            Position = MainLayout.FromCentre(centre),
+            AnchorPoint = new Vector2(0.5f, 0.5f),
+            WidthAndHeight = size + new Vector2(16f, 16f),
+            Template = GuideFrameTemplate.Build(templates, bubbleAbove: !below, shiftX, bubbleGap),
+            Content = content,
+        };
 }

@@ -46,15 +46,19 @@ public static class Ui
 
     /// <summary>A label in the body font (or the brush font for titles), centred unless told.</summary>
     public static Text Label(RectTransform parent, string name, string text, Vector2 position, Vector2 size,
-        int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool title = false)
+        int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool title = false) =>
+        Label(parent, name, text, position, size, new TextStyle(fontSize, color ?? UiTheme.Ink, alignment, title));
+
+    /// <summary>A label in one of the theme's text styles.</summary>
+    public static Text Label(RectTransform parent, string name, string text, Vector2 position, Vector2 size, TextStyle style)
     {
         var node = Node(parent, name, position, size);
         var label = node.GameObject.AddComponent<Text>();
         label.Value = text;
-        label.Font = title ? UiTheme.TitleFont : UiTheme.BodyFont;
-        label.FontSize = fontSize;
-        label.Color = color ?? UiTheme.Ink;
-        label.Alignment = alignment;
+        label.Font = style.Brush ? UiTheme.TitleFont : UiTheme.BodyFont;
+        label.FontSize = style.Size;
+        label.Color = style.Color;
+        label.Alignment = style.Alignment;
         return label;
     }
 
@@ -73,7 +77,7 @@ public static class Ui
 
     /// <summary>
     /// A button with a painted background and a centred label named "Text". Styles: "Btn_Red",
-    /// "Btn_Green", "Btn_Gold", "Btn_Grey".
+    /// "Btn_Green", "Btn_Gold", "Btn_Grey", and "Btn_Paper" for dark writing.
     /// </summary>
     public static Button Button(RectTransform parent, string name, string text, Vector2 position, Vector2 size,
         string style = "Btn_Gold", int fontSize = UiTheme.BodySize)
@@ -83,7 +87,7 @@ public static class Ui
         button.TargetGraphic = background;
         if (text.Length > 0)
         {
-            var label = Label(background.Transform, "Text", text, Vector2.Zero, size, fontSize, UiTheme.OnDark);
+            var label = Label(background.Transform, "Text", text, Vector2.Zero, size, UiTheme.ButtonLabel.Sized(fontSize));
             label.Transform.StretchToParent();
         }
         return button;
@@ -96,6 +100,17 @@ public static class Ui
         hint.Reason = reason;
         // With a mouse the same words come on hover, before any tap.
         return button.HoverText(node => node.GetComponent<Button>() is { Interactable: false } ? reason(node) : null);
+    }
+
+    /// <summary>
+    /// While the button cannot be pressed, a tap on it runs <paramref name="refuse"/> (the refusal its
+    /// own action gives, rather than a toast) and a mouse resting on it shows <paramref name="reason"/>.
+    /// </summary>
+    public static Button RefuseWhenDisabled(this Button button, Func<GameObject, string?> reason, Action refuse)
+    {
+        button.ExplainWhenDisabled(reason);
+        button.GetComponent<DisabledButtonHint>()!.Refuse = refuse;
+        return button;
     }
 
     /// <summary>Resting a mouse on the node shows <paramref name="describe"/> in a bubble above it (nothing when it gives none).</summary>

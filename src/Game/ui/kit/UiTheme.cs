@@ -13,6 +13,8 @@ public static class UiTheme
     public static readonly Color Ink = Color.FromBytes(0x46, 0x37, 0x28);
     public static readonly Color InkSoft = Color.FromBytes(0x7A, 0x68, 0x55);
     public static readonly Color Vermilion = Color.FromBytes(0xC8, 0x55, 0x3D);
+    /// <summary>Vermilion darkened so that a warning in small text stays readable on paper, gold and a disabled button.</summary>
+    public static readonly Color VermilionInk = Color.FromBytes(0x84, 0x2A, 0x1C);
     public static readonly Color Jade = Color.FromBytes(0x5B, 0x8C, 0x7A);
     public static readonly Color Gold = Color.FromBytes(0xD9, 0xA4, 0x41);
     public static readonly Color Disabled = Color.FromBytes(0xA8, 0xA0, 0x96);
@@ -25,6 +27,17 @@ public static class UiTheme
     public const int HeadingSize = 34;
     public const int BodySize = 26;
     public const int SmallSize = 21;
+
+    /// <summary>Running text: ink on paper.</summary>
+    public static readonly TextStyle Body = new(BodySize, Ink);
+    /// <summary>What a field shows before anything is typed.</summary>
+    public static readonly TextStyle Hint = new(BodySize, Disabled);
+    /// <summary>The label of a painted button.</summary>
+    public static readonly TextStyle ButtonLabel = new(BodySize, OnDark);
+    /// <summary>A dialog's brush title, ink on its paper panel.</summary>
+    public static readonly TextStyle DialogTitle = new(TitleSize, Ink, Brush: true);
+    /// <summary>A window's brush title, light on its painted title band.</summary>
+    public static readonly TextStyle WindowTitle = new(TitleSize, OnDark, Brush: true);
 
     public static Font TitleFont => Font.Title;
     public static Font BodyFont => Font.Default;

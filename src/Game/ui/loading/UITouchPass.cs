@@ -15,7 +15,7 @@ public class UITouchPass : MonoBehaviour,
     public GameObject? Mask;
 
     private GameObject? m_DragTarget;
-    private readonly List<RaycastResult> result = new();
+    private readonly List<RaycastResult> m_Results = new();
 
     public GameObject? GetDragItem() => m_DragTarget;
 
@@ -59,11 +59,11 @@ public class UITouchPass : MonoBehaviour,
         var pointer = data as PointerEventData;
         var current = pointer?.PointerCurrentRaycast.GameObject ?? pointer?.PointerDrag ?? GameObject;
         var position = pointer?.Position ?? System.Numerics.Vector2.Zero;
-        result.Clear();
-        data.EventSystem.RaycastAll(position, result);
+        m_Results.Clear();
+        data.EventSystem.RaycastAll(position, m_Results);
         try
         {
-            foreach (var hit in result)
+            foreach (var hit in m_Results)
             {
                 var node = hit.GameObject;
                 if (node == null || node == current || node == Mask) continue;
@@ -80,7 +80,7 @@ public class UITouchPass : MonoBehaviour,
         }
         finally
         {
-            result.Clear();
+            m_Results.Clear();
         }
     }
 }

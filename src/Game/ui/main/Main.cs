@@ -11,6 +11,8 @@ namespace Brushwillow;
 /// </summary>
 public partial class Main : MonoBehaviour
 {
+    private readonly List<IDisposable> m_Bindings = new();
+
     public Image? PlayerHead;
     public Text? PlayerName;
     public Text? TitleText;
@@ -44,8 +46,13 @@ public partial class Main : MonoBehaviour
         AdsScreen.Current = this;
     }
 
+    /// <summary>Keeps an observer of the player's values until this screen is destroyed.</summary>
+    public void KeepUntilDestroyed(IDisposable binding) => m_Bindings.Add(binding);
+
     protected override void OnDestroy()
     {
+        foreach (var binding in m_Bindings) binding.Dispose();
+        m_Bindings.Clear();
         if (ReferenceEquals(PlayScreen.Current, this)) PlayScreen.Current = PlayScreen.None;
         if (ReferenceEquals(SkillScreen.Current, this)) SkillScreen.Current = null;
         if (ReferenceEquals(AdsScreen.Current, this)) AdsScreen.Current = null;

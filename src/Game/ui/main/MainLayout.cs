@@ -12,13 +12,25 @@ public static class MainLayout
 
     public static readonly Vector2 PlayerInfoBtn = new(66f, 1214f);
     public static readonly Vector2 PlayerInfoSize = new(108f, 108f);
+    public static readonly Vector2 PlayerName = new(264f, 1244f);
+    public static readonly Vector2 PlayerNameSize = new(260f, 40f);
+    public static readonly Vector2 TitleText = new(244f, 1204f);
+    public static readonly Vector2 TitleTextSize = new(220f, 44f);
+    /// <summary>The title experience: its icon and bar, on the title's line.</summary>
+    public static readonly Vector2 TitleExIcon = new(372f, 1204f);
+    public static readonly Vector2 TitleExIconSize = new(34f, 34f);
+    public static readonly Vector2 TitleExBar = new(450f, 1204f);
+    public static readonly Vector2 TitleExBarSize = new(120f, 16f);
     public static readonly Vector2 SettingBtn = new(652f, 1232f);
+    public static readonly Vector2 SettingSize = new(116f, 64f);
     public static readonly Vector2 MoneyPill = new(250f, 1150f);
     public static readonly Vector2 DiamondPill = new(500f, 1150f);
     public static readonly Vector2 PillSize = new(230f, 54f);
     public static readonly Vector2 MatchTip = new(662f, 1142f);
+    public static readonly Vector2 MatchTipSize = new(72f, 72f);
 
     public static readonly Vector2 Plaque = new(360f, 1090f);
+    public static readonly Vector2 PlaqueSize = new(440f, 52f);
     public static readonly Vector2 Painting = new(360f, 858f);
     public static readonly Vector2 PaintingSize = new(360f, 360f);
     public static readonly Vector2 FrameSize = new(412f, 412f);
@@ -44,6 +56,9 @@ public static class MainLayout
 
     public const float BottomBarHeight = 150f;
     public const float TabWidth = 144f;
+    /// <summary>The bar's painted background: wider than the canvas and sunk below its edge, so no rim shows.</summary>
+    public static readonly Vector2 BottomBarSize = new(736f, BottomBarHeight + 16f);
+    public static readonly Vector2 BottomBarOffset = new(0f, -12f);
 
     /// <summary>The centre of bottom tab <paramref name="index"/> (0 = gallery ... 4 = shop).</summary>
     public static Vector2 Tab(int index) => new(TabWidth / 2f + TabWidth * index, 80f);

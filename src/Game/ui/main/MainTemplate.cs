@@ -60,31 +60,31 @@ public sealed class MainTemplate : IScreenTemplate
         headTip.Anchor(new Vector2(1f, 1f));
         headTip.GameObject.SetActive(false);
 
-        var name = Ui.FitOneLine(Ui.Label(root, "PlayerName", string.Empty, Vector2.Zero, new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.Ink,
+        var name = Ui.FitOneLine(Ui.Label(root, "PlayerName", string.Empty, Vector2.Zero, MainLayout.PlayerNameSize, UiTheme.BodySize, UiTheme.Ink,
             TextAnchor.MiddleLeft));
-        Place(name.Transform, new Vector2(264f, 1244f));
+        Place(name.Transform, MainLayout.PlayerName);
         main.PlayerName = name;
-        var title = Ui.Label(root, "TitleText", string.Empty, Vector2.Zero, new Vector2(220f, 44f), UiTheme.HeadingSize, UiTheme.Vermilion,
+        var title = Ui.Label(root, "TitleText", string.Empty, Vector2.Zero, MainLayout.TitleTextSize, UiTheme.HeadingSize, UiTheme.Vermilion,
             TextAnchor.MiddleLeft, title: true);
-        Place(title.Transform, new Vector2(244f, 1204f));
+        Place(title.Transform, MainLayout.TitleText);
         main.TitleText = title;
-        var exIcon = Ui.Image(root, "TitleExIcon", "TitleEx", Vector2.Zero, new Vector2(34f, 34f));
-        Place(exIcon.Transform, new Vector2(372f, 1204f));
-        var exBar = Ui.Image(root, "TitleExBar", "Progress_Bg", Vector2.Zero, new Vector2(120f, 16f));
-        Place(exBar.Transform, new Vector2(450f, 1204f));
-        var exFill = Ui.Image(exBar.Transform, "TitleExperience", "Progress_Fill", Vector2.Zero, new Vector2(120f, 16f));
+        var exIcon = Ui.Image(root, "TitleExIcon", "TitleEx", Vector2.Zero, MainLayout.TitleExIconSize);
+        Place(exIcon.Transform, MainLayout.TitleExIcon);
+        var exBar = Ui.Image(root, "TitleExBar", "Progress_Bg", Vector2.Zero, MainLayout.TitleExBarSize);
+        Place(exBar.Transform, MainLayout.TitleExBar);
+        var exFill = Ui.Image(exBar.Transform, "TitleExperience", "Progress_Fill", Vector2.Zero, MainLayout.TitleExBarSize);
         exFill.Type = ImageType.Filled;
         exFill.FillAmount = 0f;
         main.TitleExperience = exFill;
 
-        var setting = Ui.Button(root, "SettingBtn", "设置", Vector2.Zero, new Vector2(116f, 64f), "Btn_Grey");
+        var setting = Ui.Button(root, "SettingBtn", "设置", Vector2.Zero, MainLayout.SettingSize, "Btn_Grey");
         Place(setting.Transform, MainLayout.SettingBtn);
         main.SettingBtn = setting;
 
         main.MoneyCurrency = CurrencyPill(root, "MoneyCurrency", "Money", MainLayout.MoneyPill, MainLayout.PillSize);
         main.DiamondCurrency = CurrencyPill(root, "DiamondCurrency", "Diamond", MainLayout.DiamondPill, MainLayout.PillSize);
 
-        var match = Ui.Image(root, "MatchTip", "Spring_Icon", Vector2.Zero, new Vector2(72f, 72f));
+        var match = Ui.Image(root, "MatchTip", "Spring_Icon", Vector2.Zero, MainLayout.MatchTipSize);
         Place(match.Transform, MainLayout.MatchTip);
         Ui.Label(match.Transform, "TimeRemaining", string.Empty, new Vector2(0f, -48f), new Vector2(110f, 30f), UiTheme.SmallSize,
             UiTheme.Ink);
@@ -94,7 +94,7 @@ public sealed class MainTemplate : IScreenTemplate
 
     private static void BuildPainting(RectTransform root, Main main)
     {
-        var plaque = Ui.Image(root, "Plaque", "Item_Bg", Vector2.Zero, new Vector2(440f, 52f));
+        var plaque = Ui.Image(root, "Plaque", "Item_Bg", Vector2.Zero, MainLayout.PlaqueSize);
         Place(plaque.Transform, MainLayout.Plaque);
         main.DrawingPaintingStyle = Ui.Label(plaque.Transform, "DrawingPaintingStyle", string.Empty, new Vector2(-140f, 0f),
             new Vector2(130f, 44f), UiTheme.BodySize);
@@ -249,9 +249,9 @@ public sealed class MainTemplate : IScreenTemplate
 
     private static RectTransform BuildBottomBar(RectTransform root, Main main)
     {
-        var bar = Ui.Image(root, "BottomUiGroup", "BottomBar_Bg", Vector2.Zero, new Vector2(736f, MainLayout.BottomBarHeight + 16f)).Transform;
+        var bar = Ui.Image(root, "BottomUiGroup", "BottomBar_Bg", Vector2.Zero, MainLayout.BottomBarSize).Transform;
         bar.Anchor(new Vector2(0.5f, 0f));
-        bar.AnchoredPosition = new Vector2(0f, -12f);
+        bar.AnchoredPosition = MainLayout.BottomBarOffset;
         var group = bar.GameObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         var toggles = new Toggle[Tabs.Length];

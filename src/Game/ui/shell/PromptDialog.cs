@@ -21,7 +21,7 @@ public sealed class PromptDialog : Dialog
         EnterBtn.OnClick.RemoveAllListeners();
         EnterBtn.OnClick.AddListener(() =>
         {
-            ClickSound.Play(AudioEnum.ToggleIsOn);
+            ClickSound.Play();
             CallBack?.Invoke();
             Dispose();
         });
@@ -41,7 +41,7 @@ public sealed class PromptDialog : Dialog
         RewardBtn.OnClick.RemoveAllListeners();
         RewardBtn.OnClick.AddListener(() =>
         {
-            ClickSound.Play(AudioEnum.ToggleIsOn);
+            ClickSound.Play();
             OpenAdvertisement(promptData);
             CallBack?.Invoke();
             Dispose();

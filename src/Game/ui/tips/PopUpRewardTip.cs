@@ -62,7 +62,7 @@ public class PopUpRewardTip : MonoBehaviour
     {
         if (count <= 0 || Template == null) return;
         var icons = IconCount(rewardType, count);
-        var random = new XorShift((uint)DateTime.Now.Ticks);
+        var random = new XorShift((uint)GameClock.Now.Ticks);
         random.Next();
         for (var i = 0; i < icons; i++)
         {

@@ -19,20 +19,13 @@ internal sealed class FeatureScene : IDisposable
     {
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData();
-        Windows.ClearRegistry();
-        Dialog.ClearRegistry();
-        var catalog = new AssetCatalog();
-        ScreenTemplates.RegisterAll(catalog);
-        ResourceCatalog.Register(catalog);
-        AssetLoader.Main = new AssetLoader(catalog);
+        ScreenSceneBoot.Templates();
         User = HeadlessGame.NewPlayer();
 
         Bus = new GameObject("MessageComponent").AddComponent<MessageComponent>();
         new GameObject("ResourceComponent").AddComponent<ResourceComponent>();
-        var ui = new GameObject("UI");
-        ui.AddComponent<Canvas>();
-        ui.Transform.StretchToParent();
-        Hud = ui.AddComponent<HUDComponent>();
+        Hud = ScreenSceneBoot.Hud();
+        var ui = Hud.GameObject;
         var season = Ui.Image(ui.Transform, "SeasonBg", "Spring_Win", Vector2.Zero, new Vector2(720f, 1280f));
         season.Transform.StretchToParent();
         var screen = Ui.Stretch(ui.Transform, "UiAdapter");

@@ -36,6 +36,8 @@ public class GalleryScreenTests
         Assert.Equal(before - cost, user.GetCurrency(CurrencyType.Money).Value);
         Assert.True(item.UnLockPanel!.ActiveSelf);
         Assert.False(item.LockPanel!.ActiveSelf);
+        // Opened, not yet upgraded: the name carries level 0.
+        Assert.Equal("街角小画廊 Lv.0", item.GalleryName!.Value);
 
         var gain = Button(item, "UnLockPanel/GainBtn");
         var upgrade = Button(item, "UnLockPanel/UpgradeBtn");
@@ -67,6 +69,32 @@ public class GalleryScreenTests
         scene.Host.Tap(upgrade.Transform.GetPath());
         Assert.Equal(1, user.GetGalleryLevel(1));
         Assert.Equal("街角小画廊 Lv.1", item.GalleryName!.Value);
+    }
+
+    [Theory]
+    // The rank comes first: money alone would not open the gallery.
+    [InlineData(false, true, "称号不足")]
+    [InlineData(false, false, "称号不足")]
+    [InlineData(true, false, "金币不足")]
+    public void A_tap_on_an_unlock_out_of_reach_says_why_and_unlocks_nothing(bool rankMet, bool moneyMet, string reason)
+    {
+        using var scene = new FeatureScene();
+        var toast = MessageBoxScene.Build();
+        var user = scene.User;
+        var cost = DesignData.Get<GalleryDatabase>().FindGallery(1)!.UnLockCost;
+        var money = moneyMet ? cost : cost - 1;
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        user.AddCurrency(CurrencyType.Money, money);
+        user.TitleRank.Modify(rankMet ? 2 : 1);
+        var window = scene.OpenWindow<GalleryWindow>();
+        var unlock = Button(Item(window, 1), "LockPanel/UnLockBtn");
+        Assert.False(unlock.Interactable);
+
+        scene.Host.Tap(unlock.Transform.GetPath());
+        Assert.Equal(new[] { reason }, toast.m_ToastDataList.Select(t => t.Value));
+        Assert.Equal(money, user.GetCurrencyValue(CurrencyType.Money));
+        Assert.False(user.IsGalleryUnLock(1));
+        scene.Shoot("gallery_unlock_refused_" + (rankMet ? "money" : "rank"), 0.2);
     }
 
     [Fact]

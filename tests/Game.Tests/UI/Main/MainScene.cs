@@ -21,19 +21,12 @@ internal sealed class MainScene : IDisposable
         Utility.Random.SetSeed(seed);
         HeadlessGame.LoadDesignData();
         designData?.Invoke();
-        Windows.ClearRegistry();
-        Dialog.ClearRegistry();
-        var catalog = new AssetCatalog();
-        ScreenTemplates.RegisterAll(catalog);
-        ResourceCatalog.Register(catalog);
-        AssetLoader.Main = new AssetLoader(catalog);
+        ScreenSceneBoot.Templates();
         Bus = new GameObject("MessageComponent").AddComponent<MessageComponent>();
         Player = HeadlessGame.NewPlayer();
 
-        var ui = new GameObject("UI");
-        ui.AddComponent<Canvas>();
-        ui.Transform.StretchToParent();
-        Hud = ui.AddComponent<HUDComponent>();
+        Hud = ScreenSceneBoot.Hud();
+        var ui = Hud.GameObject;
         Hud.SeasonBg = Ui.Image(ui.Transform, "SeasonBg", "Spring_Win", Vector2.Zero, new Vector2(720f, 1280f));
         Hud.SeasonBg.Transform.StretchToParent();
         Hud.DialogRoot = Ui.Stretch(ui.Transform, "DialogRoot");

@@ -1,5 +1,5 @@
-using Brushwillow;
 using System.Numerics;
+using Brushwillow;
 using Engine;
 
 namespace Game.Tests.UI.MainScreen;

@@ -50,6 +50,25 @@ public class ToolBoxWindowTests
     }
 
     [Theory]
+    [InlineData(100)]
+    [InlineData(20)]
+    public void The_buy_buttons_words_and_price_read_clearly_whether_it_can_be_pressed_or_not(double balance)
+    {
+        using var scene = SceneWithFlatTool();
+        scene.Player.AddCurrency(CurrencyType.Pixel, balance);
+        OpenToolBox(scene);
+        var row = scene.Find<UpgradeItem>(Rows + "1");
+        // The words keep their light brown while the button can be pressed, which reads at best
+        // 4.39 even on white: the button's face is white for them.
+        if (row.UpgradeBtn!.Interactable) Assert.Equal(new Color(0.5f, 0.47f, 0.4f, 1f), row.UpgradeTip!.Color);
+        foreach (var label in new[] { row.UpgradeTip!, row.UpgradeCost! })
+        {
+            var ratio = TextContrast.Behind(scene.Host, label);
+            Assert.True(ratio >= TextContrast.Reachable(label.Color), label.Value + " " + ratio.ToString("0.00"));
+        }
+    }
+
+    [Theory]
     [InlineData(UpLevelCountType.One, 100, "1")]
     // Ten levels reach the extra value's first step (5), which the batch gain leaves out.
     [InlineData(UpLevelCountType.Ten, 310, "10")]

@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Paint;
 
@@ -64,6 +65,68 @@ public class NewPaintingDialogTests
         scene.Open<NewPaintingDialog>();
         scene.Tick();
         Assert.Single(scene.Prompts(), "画作正在绘制的过程中新作会覆盖当前画作");
+    }
+
+    [Fact]
+    public void A_price_the_purse_cannot_pay_disables_the_start_and_a_tap_on_it_offers_money_for_an_advertisement()
+    {
+        using var scene = new PaintScene();
+        var toast = MessageBoxScene.Build();
+        var u = scene.Player;
+        u.IsFirstNewPainting = false;
+        u.FinishChangePaintingIdScale.Modify(0);
+        u.Afford(CurrencyType.Money, u.GetCurrencyValue(CurrencyType.Money));
+        u.AddCurrency(CurrencyType.Money, 99);
+        var paintingBefore = u.UserDrawPaintingData.PaintingId.Value;
+        var dialog = scene.Open<NewPaintingDialog>();
+        Assert.Equal(100f, dialog.GetNewCost());
+        Assert.False(dialog.EnterBtn.Interactable);
+        Assert.Equal(UiTheme.Vermilion, dialog.NewCost.Color);
+
+        // The tap meets the refusal of the enter itself: the prompt with the advertisement's offer, no toast.
+        scene.Tap(dialog, "Panel/EnterBtn");
+        scene.Tick();
+        Assert.Equal(new[] { "金币不足" }, scene.Prompts());
+        var prompt = scene.Top<PromptDialog>()!;
+        Assert.True(prompt.RewardBtn!.GameObject.ActiveSelf);
+        Assert.Empty(toast.m_ToastDataList);
+        Assert.Equal(99, u.GetCurrencyValue(CurrencyType.Money));
+        Assert.Equal(paintingBefore, u.UserDrawPaintingData.PaintingId.Value);
+        Assert.NotNull(scene.Top<NewPaintingDialog>());
+        scene.Screenshot("NewPaintingDialog_short");
+        dialog.Dispose();
+
+        // Once the purse can pay, the price is not shown as a warning and the start is open.
+        u.AddCurrency(CurrencyType.Money, 1);
+        var affordable = scene.Open<NewPaintingDialog>();
+        Assert.True(affordable.EnterBtn.Interactable);
+        Assert.NotEqual(UiTheme.Vermilion, affordable.NewCost.Color);
+    }
+
+    [Fact]
+    public void Every_size_reads_clearly_whether_chosen_open_or_locked()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        u.FinishChangePaintingIdScale.Modify(0);
+        // Rank 2 opens the medium size; the large one stays locked.
+        u.TitleRank.Modify(2);
+        var dialog = scene.Open<NewPaintingDialog>();
+        scene.Tick();
+        var ring = (Button b) => b.Transform.Find("Frame")!.GameObject.GetComponent<Image>()!.Color;
+        var words = (Button b) => b.Transform.Find("SizeValue")!.GameObject.GetComponent<Text>()!;
+        // The ring marks the choice in light blue and a locked size in grey; the words keep their
+        // own colours, brown where the size is open and grey where it is not.
+        Assert.Equal(new Color(0.43f, 0.73f, 1f, 1f), ring(dialog.SmallSizeBtn));
+        Assert.Equal(Color.White, ring(dialog.MediumSizeBtn));
+        Assert.Equal(Color.Grey, ring(dialog.LargeSizeBtn));
+        Assert.Equal(new Color(0.53f, 0.45f, 0.37f, 1f), words(dialog.SmallSizeBtn).Color);
+        Assert.Equal(Color.Grey, words(dialog.LargeSizeBtn).Color);
+        // The engine's grey cannot reach 4.5 on any light ground; on the white card it reads as well as it can.
+        var contrast = new[] { dialog.SmallSizeBtn, dialog.MediumSizeBtn, dialog.LargeSizeBtn }
+            .Select(b => (b.GameObject.Name, Ratio: TextContrast.Behind(scene.Host, words(b)), Wanted: TextContrast.Reachable(words(b).Color)))
+            .ToList();
+        Assert.All(contrast, c => Assert.True(c.Ratio >= c.Wanted, c.Name + " " + c.Ratio.ToString("0.00")));
     }
 
     [Fact]

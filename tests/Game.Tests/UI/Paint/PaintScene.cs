@@ -23,14 +23,9 @@ internal sealed class PaintScene : IDisposable
     {
         HeadlessGame.LoadDesignData();
         Utility.Random.SetSeed(7);
-        Windows.ClearRegistry();
-        Dialog.ClearRegistry();
         SelectPaintingDialog.SelectPaintingId = SelectPaintingDialog.NothingChosen;
         ChangePlayerInfoDialog.SelectHeadId = -1;
-        Catalog = new AssetCatalog();
-        ScreenTemplates.RegisterAll(Catalog);
-        ResourceCatalog.Register(Catalog);
-        AssetLoader.Main = new AssetLoader(Catalog);
+        Catalog = ScreenSceneBoot.Templates();
         PlayerPrefs.UseFile(m_PrefsPath);
         Player = HeadlessGame.NewPlayer();
         SavePoint.Connect(() => m_Saves.Add("save"));
@@ -41,10 +36,8 @@ internal sealed class PaintScene : IDisposable
         Setting.Store = PlayerPrefs.Current;
         Audio = new GameObject("AudioComponent").AddComponent<AudioComponent>();
 
-        var ui = new GameObject("UI");
-        ui.AddComponent<Canvas>();
-        ui.Transform.StretchToParent();
-        Hud = ui.AddComponent<HUDComponent>();
+        Hud = ScreenSceneBoot.Hud();
+        var ui = Hud.GameObject;
         var screen = Ui.Stretch(ui.Transform, "UiAdapter");
         Ui.Image(screen, "Wall", "Spring_Win", Vector2.Zero, new Vector2(720, 1280)).Transform.StretchToParent();
         Hud.DialogRoot = Ui.Stretch(ui.Transform, "DialogRoot");

@@ -18,12 +18,7 @@ internal sealed class ShellScene : IDisposable
     {
         Scene.Reset();
         QuorvelFramework.Runtime.Game.Clear();
-        Windows.ClearRegistry();
-        Dialog.ClearRegistry();
-        Catalog = new AssetCatalog();
-        ScreenTemplates.RegisterAll(Catalog);
-        ResourceCatalog.Register(Catalog);
-        AssetLoader.Main = new AssetLoader(Catalog);
+        Catalog = ScreenSceneBoot.Templates();
         m_Sink = (level, message) =>
         {
             lock (Lines) Lines.Add((level, message));
@@ -31,10 +26,8 @@ internal sealed class ShellScene : IDisposable
         Engine.Debug.AddSink(m_Sink);
 
         Bus = new GameObject("MessageComponent").AddComponent<MessageComponent>();
-        var ui = new GameObject("UI");
-        ui.AddComponent<Canvas>();
-        ui.Transform.StretchToParent();
-        Hud = ui.AddComponent<HUDComponent>();
+        Hud = ScreenSceneBoot.Hud();
+        var ui = Hud.GameObject;
         var screen = Ui.Stretch(ui.Transform, "UiAdapter");
         Hud.DialogRoot = Ui.Stretch(ui.Transform, "DialogRoot");
         Main = screen.GameObject.AddComponent<Main>();

@@ -7,7 +7,7 @@ public partial class AdsData
     public int GetDiamondTimes = 5;
     public int SurplusGetDiamondTimes = 5;
     public int UpPaintingQualityBuffCount;
-    public DateTime SaveDateTime = DateTime.Now;
+    public DateTime SaveDateTime = GameClock.Now;
     public float ColdDownInterval = 120;
     public float CurrentAddTime;
     public bool IsInPopStage;

@@ -45,7 +45,7 @@ public sealed class AdvertisementDialog : Dialog
     private void See()
     {
         if (m_Data == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         var data = m_Data;
         // The reward arrives after this dialog has closed: the tip starts where the button was.
         var start = SeeBtn?.Transform.Position ?? Vector3.Zero;

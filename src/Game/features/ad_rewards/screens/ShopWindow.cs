@@ -38,7 +38,7 @@ public sealed class ShopWindow : Windows
 
     private void WatchForDiamonds()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         if (AdvertisementBtn != null) AdvertisementBtn.Interactable = false;
         Game.GetComponent<AdsComponent>()?.ShowRewardVideo(OnDiamondReward, null, null);
     }

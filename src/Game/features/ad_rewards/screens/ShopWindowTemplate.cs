@@ -10,9 +10,7 @@ public sealed class ShopWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(ShopWindow), "商店");
-        var window = root.GameObject.AddComponent<ShopWindow>();
-        window.BackgroundColor = FeatureUi.WindowBackdrop;
+        var (window, page, exit) = FeatureUi.Window<ShopWindow>(parent, "商店");
         window.ExitButton = exit;
 
         var offer = Ui.Panel(page, "DiamondOffer", new Vector2(0f, 36f), new Vector2(640f, 620f), "Item_Bg");
@@ -34,6 +32,6 @@ public sealed class ShopWindowTemplate : IScreenTemplate
         soon.RaycastTarget = false;
         Ui.Image(soon.Transform, "Gift", "Diamond", new Vector2(-230f, 0f), new Vector2(44f, 44f), new Color(1f, 1f, 1f, 0.5f)).RaycastTarget = false;
         Ui.Label(soon.Transform, "ComingSoon", "更多画材与礼包，敬请期待", new Vector2(20f, 0f), new Vector2(480f, 50f), UiTheme.BodySize, UiTheme.InkSoft);
-        return root.GameObject;
+        return window.GameObject;
     }
 }

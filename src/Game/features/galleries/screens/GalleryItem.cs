@@ -93,7 +93,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
             RefreshUnLockState(user);
             return;
         }
-        m_GalleryData.SetTime(DateTime.Now, RefreshRewardLabels);
+        m_GalleryData.SetTime(GameClock.Now, RefreshRewardLabels);
         var gain = GainBtn;
         if (gain != null) gain.Interactable = m_GalleryData.CanGainReward;
         RefreshUpgradeState(user);
@@ -108,6 +108,21 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
         if (CostText != null) CostText.Color = affordable ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing;
         var unlock = UnLockBtn;
         if (unlock != null) unlock.Interactable = rankMet && affordable;
+    }
+
+    /// <summary>Why the gallery cannot be unlocked yet, the rank first as money alone would not open it; null when it can.</summary>
+    public string? UnLockRefusal()
+    {
+        if (m_Config == null || m_GalleryData != null) return null;
+        var user = UserData.Instance;
+        if (!user.IsToGalleryTitleRank(m_Config.Id)) return "称号不足";
+        if (user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost)) return null;
+        return m_Config.CostCurrencyType switch
+        {
+            CurrencyType.Diamond => "钻石不足",
+            CurrencyType.Pixel => "像素不足",
+            _ => "金币不足",
+        };
     }
 
     private void RefreshUpgradeState(UserData user)
@@ -128,7 +143,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private void Collect()
     {
         if (m_Config == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         var reward = UserData.Instance.CollectGallery(m_Config.Id);
         if (reward == null) return;
         FlyRewards(reward.Value);
@@ -138,7 +153,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private void Upgrade()
     {
         if (m_Config == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         var reward = UserData.Instance.BuyGalleryUpgrade(m_Config.Id);
         if (reward == null) return;
         FlyRewards(reward.Value);
@@ -148,14 +163,14 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
     private void UnLock()
     {
         if (m_Config == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         if (UserData.Instance.BuyGalleryUnLock(m_Config.Id)) Refresh(m_Config);
     }
 
     private void OpenChild()
     {
         if (m_Config == null || m_GalleryData == null) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         Dialog.OpenDialog<GalleryChildDialog>(new GalleryChildData(m_Config.Id, m_GalleryData), null);
         UserData.Instance.GameWorldTime.Pause();
     }

@@ -55,7 +55,7 @@ public sealed class GalleryPaintingItem : QuorvelFramework.Runtime.QuorvelBehavi
 
     private void OpenPicker()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         Dialog.OpenDialog<SelectPaintingDialog>(null, picker =>
         {
             picker.CallBack = SetSelectPaintingData;
@@ -65,7 +65,7 @@ public sealed class GalleryPaintingItem : QuorvelFramework.Runtime.QuorvelBehavi
 
     private void SellPainting()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         UserData.Instance.SellGalleryPainting(m_GalleryId, m_PaintingId);
         CallBack?.Invoke();
     }

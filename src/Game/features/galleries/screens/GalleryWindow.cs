@@ -57,7 +57,7 @@ public sealed class GalleryWindow : Windows
 
     private void CollectAll()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         // Each gallery is credited and floored by itself; the tips carry the unfloored totals.
         var total = UserData.Instance.CollectAllGallery();
         var from = GetAllBtn?.Transform;

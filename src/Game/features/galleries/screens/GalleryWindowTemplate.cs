@@ -10,15 +10,13 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(GalleryWindow), "画廊");
-        var window = root.GameObject.AddComponent<GalleryWindow>();
-        window.BackgroundColor = FeatureUi.WindowBackdrop;
+        var (window, page, exit) = FeatureUi.Window<GalleryWindow>(parent, "画廊");
         window.ExitButton = exit;
         window.ItemScrollRect = FeatureUi.VerticalList(page, "ItemScrollRect", new Vector2(0f, 8f), new Vector2(690f, 720f), 16f);
         window.GetAllBtn = Ui.Button(page, "GetAllBtn", "一键领取", new Vector2(0f, -410f), new Vector2(300f, 84f), "Btn_Green", UiTheme.HeadingSize);
         window.ItemTemplate = BuildItem(page).GameObject;
         window.ItemTemplate.SetActive(false);
-        return root.GameObject;
+        return window.GameObject;
     }
 
     /// <summary>One gallery card: its picture on the left, its name plate and either the lock or the reward panel on the right.</summary>
@@ -70,7 +68,9 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
         Ui.Label(panel, "CostCaption", "解锁费用", new Vector2(-110f, 6f), new Vector2(130f, 40f), UiTheme.SmallSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
         Ui.Image(panel, "CostIcon", "Money", new Vector2(-14f, 6f), new Vector2(36f, 36f)).RaycastTarget = false;
         Ui.Label(panel, "Cost", "0", new Vector2(80f, 6f), new Vector2(150f, 40f), UiTheme.BodySize, FeatureUi.RequirementMet, TextAnchor.MiddleLeft);
-        Ui.Button(panel, "UnLockBtn", "解锁", new Vector2(0f, -58f), new Vector2(220f, 76f), "Btn_Gold");
+        // Cards are copies of this template: each hint asks its own card.
+        Ui.Button(panel, "UnLockBtn", "解锁", new Vector2(0f, -58f), new Vector2(220f, 76f), "Btn_Gold")
+            .ExplainWhenDisabled(node => node.GetComponentInParent<GalleryItem>()?.UnLockRefusal());
         return panel;
     }
 

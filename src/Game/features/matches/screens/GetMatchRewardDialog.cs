@@ -100,7 +100,7 @@ public sealed class GetMatchRewardDialog : Dialog
     private void Reveal(Button? mask)
     {
         if (mask == null || m_Paid) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         mask.OnClick.RemoveAllListeners();
         mask.Transform.DOLocalRotate(30f, 0.5f).OnComplete(() =>
         {

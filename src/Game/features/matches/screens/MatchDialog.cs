@@ -105,7 +105,7 @@ public sealed class MatchDialog : Dialog
 
     private void OpenPicker()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         Dialog.OpenDialog<SelectPaintingDialog>(DialogRoot ?? Transform, null, picker =>
         {
             picker.IsGallerySelect = false;
@@ -116,7 +116,7 @@ public sealed class MatchDialog : Dialog
 
     private void ShowDescription(bool shown)
     {
-        if (shown) FeatureUi.Click();
+        if (shown) ClickSound.Play();
         if (Main != null)
         {
             Main.Interactable = !shown;
@@ -135,7 +135,7 @@ public sealed class MatchDialog : Dialog
     private void Submit()
     {
         if (m_PaintingId.Length == 0) return;
-        FeatureUi.Click();
+        ClickSound.Play();
         ResourceComponent.Current?.Release(OperationHandleStyle.NormalHandle);
         var user = UserData.Instance;
         user.GameWorldTime.Resume();

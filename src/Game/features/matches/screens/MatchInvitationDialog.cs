@@ -44,7 +44,7 @@ public sealed class MatchInvitationDialog : Dialog
     {
         if (m_Answered) return;
         m_Answered = true;
-        FeatureUi.Click();
+        ClickSound.Play();
         CallBack?.Invoke(true);
         Main.Current?.RefreshMatchTip(InvitationIcon?.Sprite);
         if (InvitationIcon == null)

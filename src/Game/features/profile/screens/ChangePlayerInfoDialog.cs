@@ -17,15 +17,6 @@ public class ChangePlayerInfoDialog : Dialog
     public Button SaveBtn = null!, CloseBtn = null!;
     public Action? CallBack;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Content = PaintDialogLayout.Find<RectTransform>(this, "Panel/Content");
-        PlayerInput = PaintDialogLayout.Find<InputField>(this, "Panel/PlayerInput");
-        SaveBtn = PaintDialogLayout.Find<Button>(this, "Panel/SaveBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-    }
-
     public override void Init(object? userData)
     {
         var u = UserData.Instance;
@@ -47,7 +38,7 @@ public class ChangePlayerInfoDialog : Dialog
 
     private void OnSave()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         u.PlayerName.Modify(PlayerInput.Text);
         u.PlayerHeadId.Modify(SelectHeadId);

@@ -22,12 +22,16 @@ public sealed class ChangePlayerInfoDialogTemplate : IScreenTemplate
 
         var template = HeadTemplate(panel);
         Ui.Label(panel, "NameLabel", "画家名", new Vector2(0f, -185f), new Vector2(300f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
-        PaintDialogLayout.NameInput(panel, "PlayerInput", new Vector2(0f, -235f), new Vector2(420f, 72f), "输入名字", CreatePlayerDialogTemplate.NameLimit);
-        Ui.Button(panel, "CloseBtn", "取消", new Vector2(-140f, -380f), new Vector2(220f, 84f), "Btn_Grey");
-        Ui.Button(panel, "SaveBtn", "保存", new Vector2(140f, -380f), new Vector2(220f, 84f), "Btn_Green");
+        var input = PaintDialogLayout.NameInput(panel, "PlayerInput", new Vector2(0f, -235f), new Vector2(420f, 72f), "输入名字", CreatePlayerDialogTemplate.NameLimit);
+        var close = Ui.Button(panel, "CloseBtn", "取消", new Vector2(-140f, -380f), new Vector2(220f, 84f), "Btn_Grey");
+        var save = Ui.Button(panel, "SaveBtn", "保存", new Vector2(140f, -380f), new Vector2(220f, 84f), "Btn_Green");
 
         var dialog = root.GameObject.AddComponent<ChangePlayerInfoDialog>();
         dialog.HeadItem = template;
+        dialog.Content = content;
+        dialog.PlayerInput = input;
+        dialog.SaveBtn = save;
+        dialog.CloseBtn = close;
         return root.GameObject;
     }
 

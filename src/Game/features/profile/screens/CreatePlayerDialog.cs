@@ -18,15 +18,6 @@ public class CreatePlayerDialog : Dialog
 
     public int SelectHeadId => m_SelectHeadId;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Head = PaintDialogLayout.Find<Image>(this, "Panel/HeadFrame/Head");
-        PlayerInput = PaintDialogLayout.Find<InputField>(this, "Panel/PlayerInput");
-        UpdateBtn = PaintDialogLayout.Find<Button>(this, "Panel/UpdateBtn");
-        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
-    }
-
     public override void Init(object? userData)
     {
         m_SelectHeadId = UserData.Instance.PlayerHeadId.Value;
@@ -39,7 +30,7 @@ public class CreatePlayerDialog : Dialog
 
     private void OnReroll()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var others = UserData.Instance.UnLockHeadIdList.Where(id => id != m_SelectHeadId).ToList();
         // With a single portrait there is nothing to change to.
         if (others.Count == 0) return;
@@ -49,7 +40,7 @@ public class CreatePlayerDialog : Dialog
 
     private void OnEnter()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         var name = PlayerInput.Text.Trim();
         u.PlayerName.Modify(name.Length == 0 ? DefaultName : name);

@@ -17,11 +17,15 @@ public sealed class CreatePlayerDialogTemplate : IScreenTemplate
         Ui.Label(panel, "Hint", "欢迎来到画坊，先给自己取个名字吧", new Vector2(0f, 255f), new Vector2(540f, 36f), UiTheme.BodySize, UiTheme.InkSoft);
         var head = PaintDialogLayout.FramedPicture(panel, "Head", new Vector2(0f, 70f), 240f);
         head.RaycastTarget = false;
-        Ui.Button(panel, "UpdateBtn", "换一个", new Vector2(0f, -125f), new Vector2(200f, 72f), "Btn_Gold");
+        var updateBtn = Ui.Button(panel, "UpdateBtn", "换一个", new Vector2(0f, -125f), new Vector2(200f, 72f), "Btn_Gold");
         Ui.Label(panel, "NameLabel", "画家名", new Vector2(0f, -200f), new Vector2(300f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
-        PaintDialogLayout.NameInput(panel, "PlayerInput", new Vector2(0f, -250f), new Vector2(420f, 72f), "玩家", NameLimit);
-        Ui.Button(panel, "EnterBtn", "开始作画", new Vector2(0f, -345f), new Vector2(260f, 84f), "Btn_Green");
-        root.GameObject.AddComponent<CreatePlayerDialog>();
+        var playerInput = PaintDialogLayout.NameInput(panel, "PlayerInput", new Vector2(0f, -250f), new Vector2(420f, 72f), "玩家", NameLimit);
+        var enterBtn = Ui.Button(panel, "EnterBtn", "开始作画", new Vector2(0f, -345f), new Vector2(260f, 84f), "Btn_Green");
+        var dialog = root.GameObject.AddComponent<CreatePlayerDialog>();
+        dialog.Head = head;
+        dialog.PlayerInput = playerInput;
+        dialog.UpdateBtn = updateBtn;
+        dialog.EnterBtn = enterBtn;
         return root.GameObject;
     }
 }

@@ -20,7 +20,7 @@ public sealed class HeadItem : MonoBehaviour
         ClickBtn?.OnClick.RemoveAllListeners();
         ClickBtn?.OnClick.AddListener(() =>
         {
-            PaintDialogLayout.PlayClick();
+            ClickSound.Play();
             ChangePlayerInfoDialog.SelectHeadId = m_HeadId;
         });
     }

@@ -13,14 +13,6 @@ public sealed class ImportSaveDialog : Dialog
 
     private SaveImport? m_Import;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Content = PaintDialogLayout.Find<Text>(this, "Panel/Card/Content");
-        EnterBtn = PaintDialogLayout.Find<Button>(this, "Panel/EnterBtn");
-        CancelBtn = PaintDialogLayout.Find<Button>(this, "Panel/CancelBtn");
-    }
-
     public override void Init(object? userData)
     {
         m_Import = userData as SaveImport;

@@ -12,13 +12,16 @@ public sealed class ImportSaveDialogTemplate : IScreenTemplate
     {
         var (root, panel) = PaintDialogLayout.Build(parent, nameof(ImportSaveDialog), new Vector2(600f, 600f), "导入存档");
         var card = Ui.Image(panel, "Card", "Item_Bg", new Vector2(0f, 60f), new Vector2(520f, 210f)).Transform;
-        Ui.Label(card, "Content", string.Empty, Vector2.Zero, new Vector2(460f, 190f), UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        var content = Ui.Label(card, "Content", string.Empty, Vector2.Zero, new Vector2(460f, 190f), UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
         var note = Ui.Label(panel, "Note", "当前存档会另存备份，导入后游戏重新开始", new Vector2(0f, -95f), new Vector2(520f, 40f),
             UiTheme.SmallSize, UiTheme.InkSoft);
         note.RaycastTarget = false;
-        Ui.Button(panel, "CancelBtn", "取消", new Vector2(-130f, -200f), new Vector2(220f, 80f), "Btn_Green");
-        Ui.Button(panel, "EnterBtn", "导入", new Vector2(130f, -200f), new Vector2(220f, 80f), "Btn_Red");
-        root.GameObject.AddComponent<ImportSaveDialog>();
+        var cancelBtn = Ui.Button(panel, "CancelBtn", "取消", new Vector2(-130f, -200f), new Vector2(220f, 80f), "Btn_Green");
+        var enterBtn = Ui.Button(panel, "EnterBtn", "导入", new Vector2(130f, -200f), new Vector2(220f, 80f), "Btn_Red");
+        var dialog = root.GameObject.AddComponent<ImportSaveDialog>();
+        dialog.Content = content;
+        dialog.EnterBtn = enterBtn;
+        dialog.CancelBtn = cancelBtn;
         return root.GameObject;
     }
 }

@@ -14,20 +14,6 @@ public class PlayerInfoDialog : Dialog
 
     public override Selectable? BackButton => CloseBtn;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        TitleRank = PaintDialogLayout.Find<Text>(this, "Panel/InfoCard/TitleRank");
-        PlayerName = PaintDialogLayout.Find<Text>(this, "Panel/InfoCard/PlayerName");
-        Experience = PaintDialogLayout.Find<Text>(this, "Panel/InfoCard/Experience");
-        PlayerHead = PaintDialogLayout.Find<Image>(this, "Panel/InfoCard/PlayerHeadFrame/PlayerHead");
-        OpenChangeInfoBtn = PaintDialogLayout.Find<Button>(this, "Panel/InfoCard/OpenChangeInfoBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-        FinishPaintingToggle = PaintDialogLayout.Find<Toggle>(this, "Panel/FinishPaintingToggle");
-        FinishPaintingPanel = PaintDialogLayout.Find<FinishPaintingPanel>(this, "Panel/FinishPaintingPanel");
-        ExperienceSlider = PaintDialogLayout.Find<Slider>(this, "Panel/InfoCard/ExperienceSlider");
-    }
-
     public override void Init(object? userData)
     {
         var main = MainScreenCalls.Main;
@@ -72,7 +58,7 @@ public class PlayerInfoDialog : Dialog
 
     private void OnOpenChangeInfo()
     {
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         Dialog.OpenDialog<ChangePlayerInfoDialog>(null, dialog => dialog.CallBack = () =>
         {
             if (!IsDestroyed) ShowPlayer();

@@ -15,9 +15,9 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         var head = PaintDialogLayout.FramedPicture(card, "PlayerHead", new Vector2(-215f, 0f), 130f);
         head.RaycastTarget = false;
         // Clear of the change button on its right, on one line for the longest name.
-        Ui.FitOneLine(Ui.Label(card, "PlayerName", "", new Vector2(25f, 55f), new Vector2(260f, 44f), UiTheme.HeadingSize, UiTheme.Ink,
+        var playerName = Ui.FitOneLine(Ui.Label(card, "PlayerName", "", new Vector2(25f, 55f), new Vector2(260f, 44f), UiTheme.HeadingSize, UiTheme.Ink,
             TextAnchor.MiddleLeft));
-        Ui.Label(card, "TitleRank", "", new Vector2(60f, 10f), new Vector2(330f, 36f), UiTheme.BodySize, UiTheme.Vermilion, TextAnchor.MiddleLeft);
+        var titleRank = Ui.Label(card, "TitleRank", "", new Vector2(60f, 10f), new Vector2(330f, 36f), UiTheme.BodySize, UiTheme.Vermilion, TextAnchor.MiddleLeft);
         var slider = Ui.Image(card, "ExperienceSlider", "Progress_Bg", new Vector2(30f, -38f), new Vector2(270f, 26f));
         slider.RaycastTarget = false;
         var fillArea = Ui.Stretch(slider.Transform, "FillArea");
@@ -27,8 +27,8 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         var bar = slider.GameObject.AddComponent<Slider>();
         bar.FillRect = fill.Transform;
         bar.Interactable = false;
-        Ui.Label(card, "Experience", "0/100", new Vector2(225f, -38f), new Vector2(140f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
-        Ui.Button(card, "OpenChangeInfoBtn", "修改", new Vector2(225f, 55f), new Vector2(120f, 64f), "Btn_Gold", UiTheme.SmallSize);
+        var experience = Ui.Label(card, "Experience", "0/100", new Vector2(225f, -38f), new Vector2(140f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
+        var openChangeInfoBtn = Ui.Button(card, "OpenChangeInfoBtn", "修改", new Vector2(225f, 55f), new Vector2(120f, 64f), "Btn_Gold", UiTheme.SmallSize);
 
         var tab = Ui.Image(panel, "FinishPaintingToggle", "Btn_Grey", new Vector2(-200f, 250f), new Vector2(200f, 68f));
         var toggle = tab.GameObject.AddComponent<Toggle>();
@@ -38,9 +38,18 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         toggle.Graphic = check;
         Ui.Label(tab.Transform, "Label", "我的画作", Vector2.Zero, new Vector2(200f, 68f), UiTheme.BodySize, UiTheme.OnDark);
 
-        FinishPaintingPanelTemplate.Build(panel, new Vector2(0f, -150f), new Vector2(620f, 700f));
-        Ui.Button(panel, "CloseBtn", "关闭", new Vector2(0f, -540f), new Vector2(240f, 80f), "Btn_Grey");
-        root.GameObject.AddComponent<PlayerInfoDialog>();
+        var finishPaintings = FinishPaintingPanelTemplate.Build(panel, new Vector2(0f, -150f), new Vector2(620f, 700f));
+        var closeBtn = Ui.Button(panel, "CloseBtn", "关闭", new Vector2(0f, -540f), new Vector2(240f, 80f), "Btn_Grey");
+        var dialog = root.GameObject.AddComponent<PlayerInfoDialog>();
+        dialog.TitleRank = titleRank;
+        dialog.PlayerName = playerName;
+        dialog.Experience = experience;
+        dialog.PlayerHead = head;
+        dialog.OpenChangeInfoBtn = openChangeInfoBtn;
+        dialog.CloseBtn = closeBtn;
+        dialog.FinishPaintingToggle = toggle;
+        dialog.FinishPaintingPanel = finishPaintings;
+        dialog.ExperienceSlider = bar;
         return root.GameObject;
     }
 }

@@ -13,19 +13,6 @@ public class PlayerInfoShowPaintingDialog : Dialog
 
     private PlayerShowPaintingData? m_Data;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Painting = PaintDialogLayout.Find<Image>(this, "Panel/PaintingFrame/Painting");
-        PaintingName = PaintDialogLayout.Find<Text>(this, "Panel/PaintingName");
-        PaintingSize = PaintDialogLayout.Find<Text>(this, "Panel/Facts/PaintingSize");
-        PaintingStyle = PaintDialogLayout.Find<Text>(this, "Panel/Facts/PaintingStyle");
-        PaintingContent = PaintDialogLayout.Find<Text>(this, "Panel/Facts/PaintingContent");
-        Sell = PaintDialogLayout.Find<Text>(this, "Panel/Facts/Sell");
-        SellBtn = PaintDialogLayout.Find<Button>(this, "Panel/SellBtn");
-        CloseBtn = PaintDialogLayout.Find<Button>(this, "Panel/CloseBtn");
-    }
-
     public override void Init(object? userData)
     {
         CloseBtn.OnClick.RemoveAllListeners();
@@ -53,7 +40,7 @@ public class PlayerInfoShowPaintingDialog : Dialog
     private void OnSell()
     {
         if (m_Data == null) return;
-        PaintDialogLayout.PlayClick();
+        ClickSound.Play();
         var u = UserData.Instance;
         var id = m_Data.PlayerFinishDrawData.Id;
         if (u.FinishPaintingDic.TryGetValue(id, out var painting) && painting.IsInGallery) u.PutOutGallery(id);

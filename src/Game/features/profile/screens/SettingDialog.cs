@@ -19,23 +19,6 @@ public class SettingDialog : Dialog
     public override Selectable? BackButton => ReturnBtn;
     public override Selectable? MainButton => ReturnBtn;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        ReturnBtn = PaintDialogLayout.Find<Button>(this, "Panel/ReturnBtn");
-        ExitBtn = PaintDialogLayout.Find<Button>(this, "Panel/ExitBtn");
-        UiSoundMuted = PaintDialogLayout.Find<Toggle>(this, "Panel/UiSoundMuted");
-        MusicMuted = PaintDialogLayout.Find<Toggle>(this, "Panel/MusicMuted");
-        UiSound = PaintDialogLayout.Find<Slider>(this, "Panel/UiSound");
-        Music = PaintDialogLayout.Find<Slider>(this, "Panel/Music");
-        FullScreen = PaintDialogLayout.Find<Toggle>(this, "Panel/FullScreen");
-        FrameRate30 = PaintDialogLayout.Find<Toggle>(this, "Panel/FrameRate30");
-        FrameRate60 = PaintDialogLayout.Find<Toggle>(this, "Panel/FrameRate60");
-        VSync = PaintDialogLayout.Find<Toggle>(this, "Panel/VSync");
-        ExportBtn = PaintDialogLayout.Find<Button>(this, "Panel/ExportBtn");
-        ImportBtn = PaintDialogLayout.Find<Button>(this, "Panel/ImportBtn");
-    }
-
     private static SettingComponent? Setting => QuorvelFramework.Runtime.Game.GetComponent<SettingComponent>();
     private static AudioComponent? Audio => QuorvelFramework.Runtime.Game.GetComponent<AudioComponent>();
 

@@ -18,9 +18,7 @@ public sealed class SKillTreeWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(SKillTreeWindow), "技能树");
-        var window = root.GameObject.AddComponent<SKillTreeWindow>();
-        window.BackgroundColor = FeatureUi.WindowBackdrop;
+        var (window, page, exit) = FeatureUi.Window<SKillTreeWindow>(parent, "技能树");
         window.ExitButton = exit;
 
         var points = Ui.Panel(page, "SkillPointBg", new Vector2(0f, 336f), new Vector2(360f, 76f), "Item_Bg");
@@ -35,7 +33,7 @@ public sealed class SKillTreeWindowTemplate : IScreenTemplate
         var descBg = Ui.Panel(page, "SkillDescBg", new Vector2(0f, -382f), new Vector2(660f, 150f), "Item_Bg");
         Ui.Label(descBg.Transform, "Hint", "点击已显现的技能点查看效果", new Vector2(0f, 42f), new Vector2(600f, 36f), UiTheme.SmallSize, UiTheme.InkSoft);
         window.SkillDesc = Ui.Label(descBg.Transform, "SkillDesc", string.Empty, new Vector2(0f, -14f), new Vector2(610f, 80f), UiTheme.BodySize);
-        return root.GameObject;
+        return window.GameObject;
     }
 
     private static ScrollRect BuildTree(RectTransform root, SKillTreeWindow window)

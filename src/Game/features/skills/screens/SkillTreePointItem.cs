@@ -53,7 +53,7 @@ public sealed class SkillTreePointItem : QuorvelFramework.Runtime.QuorvelBehavio
 
     private void Click()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         var masked = Mask != null && Mask.GameObject.ActiveSelf;
         if (SkillPointData is { IsUsed: false } && !masked) UseBtn?.GameObject.SetActive(true);
         SendUIMessage(SkillTreeMessages.SetSkillTreeSelectItem, this);
@@ -61,7 +61,7 @@ public sealed class SkillTreePointItem : QuorvelFramework.Runtime.QuorvelBehavio
 
     private void Use()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         if (UserData.Instance.UseSkillTreePoint(m_Col, m_Index)) SendUIMessage(SkillTreeMessages.UpdateSkillTreeUi, null);
     }
 }

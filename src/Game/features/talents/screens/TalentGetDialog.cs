@@ -70,7 +70,7 @@ public sealed class TalentGetDialog : Dialog
 
     private void Close()
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         m_Data?.CallBack?.Invoke();
         Dispose();
     }

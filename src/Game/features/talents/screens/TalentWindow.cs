@@ -49,7 +49,7 @@ public sealed class TalentWindow : Windows
 
     private void Draw(TalentGrade grade)
     {
-        FeatureUi.Click();
+        ClickSound.Play();
         var user = UserData.Instance;
         // The buttons are only interactable when affordable; a click in the frame the balance fell is ignored.
         if (!user.CanDrawTalent(grade)) return;

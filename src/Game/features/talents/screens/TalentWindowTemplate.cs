@@ -10,9 +10,7 @@ public sealed class TalentWindowTemplate : IScreenTemplate
 
     public GameObject Build(RectTransform? parent)
     {
-        var (root, page, exit) = FeatureUi.WindowBody(parent, nameof(TalentWindow), "天赋");
-        var window = root.GameObject.AddComponent<TalentWindow>();
-        window.BackgroundColor = FeatureUi.WindowBackdrop;
+        var (window, page, exit) = FeatureUi.Window<TalentWindow>(parent, "天赋");
         window.ExitButton = exit;
 
         var draws = Ui.Panel(page, "DrawPanel", new Vector2(0f, 268f), new Vector2(660f, 190f), "Item_Bg");
@@ -35,7 +33,7 @@ public sealed class TalentWindowTemplate : IScreenTemplate
         }
         window.ItemTemplate = BuildItem(page).GameObject;
         window.ItemTemplate.SetActive(false);
-        return root.GameObject;
+        return window.GameObject;
     }
 
     private static Button DrawButton(RectTransform parent, string name, string text, string icon, double cost, float x, string style)

@@ -39,7 +39,7 @@ internal sealed class RecordShape
             {
                 continue;
             }
-            present ??= [.. fields.Select(f => record.HasMember(f.Name))];
+            present ??= Holds(fields, record);
             (missing ??= []).Add(fields[i]);
             report.Missing(owner.Type, fields[i].Name);
         }
@@ -53,6 +53,17 @@ internal sealed class RecordShape
             }
         }
         return new RecordShape(names, present, missing is null ? [] : [.. missing], extra is null ? [] : [.. extra]);
+    }
+
+    // Loops, not a query with a lambda: its closure would be made on every call, and compiled at every start-up.
+    private static bool[] Holds(SavedField[] fields, ClassRecord record)
+    {
+        var present = new bool[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
+        {
+            present[i] = record.HasMember(fields[i].Name);
+        }
+        return present;
     }
 
     private static bool Holds(SavedField[] fields, string name)

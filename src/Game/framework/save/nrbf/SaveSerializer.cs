@@ -10,13 +10,13 @@ internal sealed class SaveSerializer
 {
     private readonly SaveTypeTable m_Table;
     private readonly SaveLimits m_Limits;
-    private readonly GraphWriter m_Writer;
+    // Made on the first save: a start-up loads before it writes.
+    private GraphWriter? m_Writer;
 
     public SaveSerializer(SaveTypeTable table, SaveLimits? limits = null)
     {
         m_Table = table;
         m_Limits = limits ?? SaveLimits.Default;
-        m_Writer = new GraphWriter(table);
     }
 
     public SaveLimits Limits => m_Limits;
@@ -27,8 +27,9 @@ internal sealed class SaveSerializer
     /// </summary>
     public ReadOnlyMemory<byte> Serialize(object root)
     {
-        m_Writer.Write(root);
-        return m_Writer.Buffer.WrittenMemory;
+        var writer = m_Writer ??= new GraphWriter(m_Table);
+        writer.Write(root);
+        return writer.Buffer.WrittenMemory;
     }
 
     public byte[] SerializeToArray(object root) => Serialize(root).ToArray();

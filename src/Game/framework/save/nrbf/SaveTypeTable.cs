@@ -13,13 +13,11 @@ internal sealed class SaveTypeTable
     private readonly Dictionary<Type, SavedType> m_Comparers = [];
     private readonly List<SavedType> m_Entries = [];
     private readonly Dictionary<string, SavedType> m_ByKey = [];
+    private readonly bool m_Built;
 
     public SaveTypeTable(IEnumerable<SavedType> entries)
     {
-        foreach (var primitive in SavedPrimitives.All())
-        {
-            Add(primitive);
-        }
+        // The primitives join as the entries that use them are bound (see Get).
         Add(new SavedString());
         foreach (var entry in entries)
         {
@@ -34,6 +32,7 @@ internal sealed class SaveTypeTable
         {
             m_ByKey.Add(entry.Key, entry);
         }
+        m_Built = true;
     }
 
     /// <summary>The game's table: every [Serializable] class and struct of namespace Brushwillow in the game's library.</summary>
@@ -44,8 +43,17 @@ internal sealed class SaveTypeTable
     /// <summary>Number of entries; per-save bookkeeping arrays are sized by it.</summary>
     public int Count => m_Entries.Count;
 
-    public SavedType Get(Type type) =>
-        m_ByType.TryGetValue(type, out var known) ? known : throw new NotSupportedException("Not a saved type: " + type);
+    public SavedType Get(Type type)
+    {
+        if (m_ByType.TryGetValue(type, out var known))
+        {
+            return known;
+        }
+        // Only while the entries are bound: a built table never changes, whichever thread reads it.
+        var primitive = (m_Built ? null : SavedPrimitives.Create(type)) ?? throw new NotSupportedException("Not a saved type: " + type);
+        Add(primitive);
+        return primitive;
+    }
 
     /// <summary>The entry a record's type name stands for, or null when the table has none.</summary>
     public SavedType? Find(string key) => m_ByKey.GetValueOrDefault(key);

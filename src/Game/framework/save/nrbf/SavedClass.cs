@@ -10,14 +10,41 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// </summary>
 internal static class SavedMembers
 {
-    public static ClassMetadata Bind(SavedType owner, SavedField[] fields, SaveTypeTable table)
+    /// <summary>Finds the entries of the fields' types; loops, not queries: this runs at every start-up.</summary>
+    public static void Bind(SavedField[] fields, SaveTypeTable table)
     {
         for (var i = 0; i < fields.Length; i++)
         {
             fields[i].Index = i;
             fields[i].Bind(table);
         }
-        return new ClassMetadata(owner, [.. fields.Select(f => f.Name)], [.. fields.Select(f => f.SlotType)]);
+    }
+
+    /// <summary>The class information its records are written with; built on the first write.</summary>
+    public static ClassMetadata Metadata(SavedType owner, SavedField[] fields)
+    {
+        var names = new string[fields.Length];
+        var types = new SlotType[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
+        {
+            names[i] = fields[i].Name;
+            types[i] = fields[i].SlotType;
+        }
+        return new ClassMetadata(owner, names, types);
+    }
+
+    /// <summary>The fields a save can leave null.</summary>
+    public static SavedField[] Nullable(SavedField[] fields)
+    {
+        var nullable = new List<SavedField>();
+        foreach (var field in fields)
+        {
+            if (field.CanBeNull)
+            {
+                nullable.Add(field);
+            }
+        }
+        return [.. nullable];
     }
 
     /// <summary>
@@ -42,19 +69,19 @@ internal static class SavedMembers
 internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)] T>(Func<T>? create, SavedField[] fields, FieldCode code) : SavedType<T?> where T : class
 {
     private readonly SavedField[] m_Fields = fields;
-    private readonly SavedField[] m_Nullable = [.. fields.Where(f => f.CanBeNull)];
-    private ClassMetadata m_Metadata = null!;
+    private readonly SavedField[] m_Nullable = SavedMembers.Nullable(fields);
+    private ClassMetadata? m_Metadata;
     private bool[]? m_NullInNew;
 
-    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+    public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table) => m_Metadata = SavedMembers.Bind(this, m_Fields, table);
+    public override void Bind(SaveTypeTable table) => SavedMembers.Bind(m_Fields, table);
 
     public override void WriteValue(GraphWriter writer, T? value) => writer.WriteReference(value, this);
 
     public override void WriteRecord(GraphWriter writer, object value, int id)
     {
-        writer.BeginClassRecord(m_Metadata, id);
+        writer.BeginClassRecord(m_Metadata ??= SavedMembers.Metadata(this, m_Fields), id);
         code.Write(writer, value, m_Fields);
     }
 
@@ -107,7 +134,14 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
     private object NewObject()
     {
         object fresh = create!();
-        m_NullInNew ??= [.. m_Nullable.Select(f => code.IsNull(fresh, f.Index))];
+        if (m_NullInNew is null)
+        {
+            m_NullInNew = new bool[m_Nullable.Length];
+            for (var i = 0; i < m_Nullable.Length; i++)
+            {
+                m_NullInNew[i] = code.IsNull(fresh, m_Nullable[i].Index);
+            }
+        }
         return fresh;
     }
 }
@@ -115,15 +149,15 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
 internal sealed class SavedStruct<T>(SavedField[] fields, FieldsWriter write, FieldsReader read) : SavedType<T> where T : struct
 {
     private readonly SavedField[] m_Fields = fields;
-    private ClassMetadata m_Metadata = null!;
+    private ClassMetadata? m_Metadata;
 
-    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+    public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table) => m_Metadata = SavedMembers.Bind(this, m_Fields, table);
+    public override void Bind(SaveTypeTable table) => SavedMembers.Bind(m_Fields, table);
 
     public override void WriteValue(GraphWriter writer, T value)
     {
-        writer.BeginClassRecord(m_Metadata, writer.NewValueId());
+        writer.BeginClassRecord(m_Metadata ??= SavedMembers.Metadata(this, m_Fields), writer.NewValueId());
         write(writer, value, m_Fields);
     }
 

@@ -10,31 +10,21 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// </summary>
 internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey, TValue>?> where TKey : notnull
 {
-    private const string PairsMember = "KeyValuePairs";
     private SavedType<TKey> m_Key = null!;
     private SavedType<TValue> m_Value = null!;
-    private ClassMetadata m_WithPairs = null!;
-    private ClassMetadata m_WithoutPairs = null!;
-    private ClassMetadata m_Pair = null!;
-    private SavedPairs m_Pairs = null!;
-    private readonly string m_PairKey = string.Intern(NrbfTypeNames.Key(typeof(KeyValuePair<TKey, TValue>)));
+    private Layouts? m_Layouts;
+    private string? m_PairKey;
 
-    public override SlotType SlotType { get; } = ClassSlot(typeof(Dictionary<TKey, TValue>));
+    public override SlotType SlotType => OwnClassSlot;
 
-    public SavedComparer<TKey> Comparer { get; private set; } = null!;
+    private SavedComparer<TKey> m_Comparer = null!;
 
     public override void Bind(SaveTypeTable table)
     {
         m_Key = (SavedType<TKey>)table.Get(typeof(TKey));
         m_Value = (SavedType<TValue>)table.Get(typeof(TValue));
-        Comparer = table.Comparer<TKey>();
-        m_Pairs = new SavedPairs(this) { Slot = Slot };
-        var int32 = new SlotType(BinaryKind.Primitive, PrimitiveCode.Int32);
-        var comparer = new SlotType(BinaryKind.SystemClass, TypeName: Comparer.TypeName);
-        var pairs = ClassSlot(typeof(KeyValuePair<TKey, TValue>[]));
-        m_WithPairs = new ClassMetadata(this, ["Version", "Comparer", "HashSize", PairsMember], [int32, comparer, int32, pairs]);
-        m_WithoutPairs = new ClassMetadata(this, ["Version", "Comparer", "HashSize"], [int32, comparer, int32], variant: 1);
-        m_Pair = new ClassMetadata(this, ["key", "value"], [m_Key.SlotType, m_Value.SlotType], variant: 2, typeName: NrbfTypeNames.FullName(typeof(KeyValuePair<TKey, TValue>)));
+        // The comparer takes its slot in the table now: the writer sizes its bookkeeping by the table.
+        m_Comparer = table.Comparer<TKey>();
     }
 
     public override void WriteValue(GraphWriter writer, Dictionary<TKey, TValue>? value) => writer.WriteReference(value, this);
@@ -48,13 +38,14 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
         }
         // The bucket count; asking for capacity 0 never changes the dictionary.
         var hashSize = dictionary.EnsureCapacity(0);
-        writer.BeginClassRecord(hashSize > 0 ? m_WithPairs : m_WithoutPairs, id);
+        var layouts = m_Layouts ??= new Layouts(this);
+        writer.BeginClassRecord(hashSize > 0 ? layouts.WithPairs : layouts.WithoutPairs, id);
         writer.Buffer.WriteInt32(DictionaryFields<TKey, TValue>.Version(dictionary));
-        writer.WriteComparer(Comparer);
+        writer.WriteComparer(m_Comparer);
         writer.Buffer.WriteInt32(hashSize);
         if (hashSize > 0)
         {
-            writer.WriteDeferred(dictionary, m_Pairs);
+            writer.WriteDeferred(dictionary, layouts.Pairs);
         }
     }
 
@@ -69,34 +60,47 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
         var classRecord = record as ClassRecord ?? throw new InvalidDataException("Expected a class record for " + Type);
         var dictionary = new Dictionary<TKey, TValue>();
         reader.Register(record.Id, dictionary);
-        if (classRecord.HasMember("Comparer") && classRecord.GetSerializationRecord("Comparer") is { } comparer)
+        var elements = DictionaryRecords.Pairs(reader, classRecord);
+        if (elements is null)
         {
-            reader.Reached(comparer);
+            return dictionary;
         }
-        if (!classRecord.HasMember(PairsMember))
-        {
-            // Only a dictionary without buckets is recorded without pairs.
-            return classRecord.HasMember("HashSize") && classRecord.GetInt32("HashSize") > 0
-                ? throw new InvalidDataException("Dictionary with a size but no pairs")
-                : dictionary;
-        }
-        var pairs = classRecord.GetArrayRecord(PairsMember) as SZArrayRecord<SerializationRecord>
-            ?? throw new InvalidDataException("Dictionary pairs missing");
-        reader.Reached(pairs);
-        reader.CheckArrayLength(pairs.Length);
-        var elements = pairs.GetArray(allowNulls: true);
         dictionary.EnsureCapacity(elements.Length);
+        var pairKey = m_PairKey ??= string.Intern(NrbfTypeNames.Key(typeof(KeyValuePair<TKey, TValue>)));
         foreach (var element in elements)
         {
-            var pair = reader.ExpectValueRecord(element, m_PairKey);
+            var pair = reader.ExpectValueRecord(element, pairKey);
             var key = m_Key.ReadMember(reader, pair, "key") ?? throw new InvalidDataException("Dictionary key is null");
             dictionary.Add(key, m_Value.ReadMember(reader, pair, "value"));
         }
         return dictionary;
     }
 
+    /// <summary>How this dictionary type's records are laid out; only writing needs them.</summary>
+    private sealed class Layouts
+    {
+        public Layouts(SavedDictionary<TKey, TValue> owner)
+        {
+            var int32 = new SlotType(BinaryKind.Primitive, PrimitiveCode.Int32);
+            var comparer = new SlotType(BinaryKind.SystemClass, TypeName: owner.m_Comparer.TypeName);
+            var pairs = ClassSlot(typeof(KeyValuePair<TKey, TValue>[]));
+            WithPairs = new ClassMetadata(owner, ["Version", "Comparer", "HashSize", DictionaryRecords.PairsMember], [int32, comparer, int32, pairs]);
+            WithoutPairs = new ClassMetadata(owner, ["Version", "Comparer", "HashSize"], [int32, comparer, int32], variant: 1);
+            Pair = new ClassMetadata(owner, ["key", "value"], [owner.m_Key.SlotType, owner.m_Value.SlotType], variant: 2, typeName: NrbfTypeNames.FullName(typeof(KeyValuePair<TKey, TValue>)));
+            Pairs = new SavedPairs(owner, Pair) { Slot = owner.Slot };
+        }
+
+        public ClassMetadata WithPairs { get; }
+
+        public ClassMetadata WithoutPairs { get; }
+
+        public ClassMetadata Pair { get; }
+
+        public SavedPairs Pairs { get; }
+    }
+
     /// <summary>Writes the pair array of a dictionary, each pair an inline record.</summary>
-    private sealed class SavedPairs(SavedDictionary<TKey, TValue> owner) : SavedType(typeof(KeyValuePair<TKey, TValue>[]))
+    private sealed class SavedPairs(SavedDictionary<TKey, TValue> owner, ClassMetadata pairLayout) : SavedType(typeof(KeyValuePair<TKey, TValue>[]))
     {
         public override SlotType SlotType => ClassSlot(typeof(KeyValuePair<TKey, TValue>[]));
 
@@ -109,10 +113,10 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
             buffer.WriteByte(0); // single dimension
             buffer.WriteInt32(1);
             buffer.WriteInt32(dictionary.Count);
-            writer.WriteSlotType(new SlotType(BinaryKind.SystemClass, TypeName: owner.m_Pair.TypeName));
+            writer.WriteSlotType(new SlotType(BinaryKind.SystemClass, TypeName: pairLayout.TypeName));
             foreach (var pair in dictionary)
             {
-                writer.BeginClassRecord(owner.m_Pair, writer.NewValueId());
+                writer.BeginClassRecord(pairLayout, writer.NewValueId());
                 owner.m_Key.WriteValue(writer, pair.Key);
                 owner.m_Value.WriteValue(writer, pair.Value);
             }
@@ -123,15 +127,17 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
 /// <summary>The member-less record of a dictionary's default comparer, shared by all dictionaries of a save.</summary>
 internal sealed class SavedComparer<TKey> : SavedType
 {
+    private string? m_TypeName;
+    private ClassMetadata? m_Metadata;
+
     public SavedComparer() : base(typeof(EqualityComparer<TKey>))
     {
-        TypeName = "System.Collections.Generic." + ComparerClass() + "`1[[" + NrbfTypeNames.FullName(typeof(TKey)) + ", " + NrbfTypeNames.LibraryName(typeof(TKey)) + "]]";
-        Metadata = new ClassMetadata(this, [], [], typeName: TypeName);
     }
 
-    public string TypeName { get; }
+    public string TypeName => m_TypeName ??=
+        "System.Collections.Generic." + ComparerClass() + "`1[[" + NrbfTypeNames.FullName(typeof(TKey)) + ", " + NrbfTypeNames.LibraryName(typeof(TKey)) + "]]";
 
-    public ClassMetadata Metadata { get; }
+    public ClassMetadata Metadata => m_Metadata ??= new ClassMetadata(this, [], [], typeName: TypeName);
 
     public override SlotType SlotType => new(BinaryKind.SystemClass, TypeName: TypeName);
 
@@ -152,4 +158,34 @@ internal static class DictionaryFields<TKey, TValue> where TKey : notnull
 {
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     public static extern ref int Version(Dictionary<TKey, TValue> dictionary);
+}
+
+/// <summary>
+/// What the records of a dictionary hold apart from its pairs, checked apart from the key and
+/// value types: one compiled copy serves every dictionary type.
+/// </summary>
+internal static class DictionaryRecords
+{
+    public const string PairsMember = "KeyValuePairs";
+
+    /// <summary>The pair records of a dictionary's record, null for a dictionary without buckets.</summary>
+    public static SerializationRecord?[]? Pairs(GraphReader reader, ClassRecord record)
+    {
+        if (record.HasMember("Comparer") && record.GetSerializationRecord("Comparer") is { } comparer)
+        {
+            reader.Reached(comparer);
+        }
+        if (!record.HasMember(PairsMember))
+        {
+            // Only a dictionary without buckets is recorded without pairs.
+            return record.HasMember("HashSize") && record.GetInt32("HashSize") > 0
+                ? throw new InvalidDataException("Dictionary with a size but no pairs")
+                : null;
+        }
+        var pairs = record.GetArrayRecord(PairsMember) as SZArrayRecord<SerializationRecord>
+            ?? throw new InvalidDataException("Dictionary pairs missing");
+        reader.Reached(pairs);
+        reader.CheckArrayLength(pairs.Length);
+        return pairs.GetArray(allowNulls: true);
+    }
 }

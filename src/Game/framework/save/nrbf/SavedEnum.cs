@@ -7,43 +7,83 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// An enumeration: a small inline record of its type with one member "value__". A value the
 /// enumeration does not name is damage (flag sets excepted: any combination is theirs). The named
 /// values come from the build (null for a flag set), so a load asks the enum type for nothing.
+/// The work is done on numbers of the underlying type (<see cref="EnumValues{TUnderlying}"/>):
+/// code generic over an enum is compiled once per enum, code over its number once for all.
 /// </summary>
-internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>
+internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>, IEnumEntry<TUnderlying>
     where T : struct, Enum
     where TUnderlying : struct
 {
-    private const string ValueMember = "value__";
-    private SavedPrimitive<TUnderlying> m_Underlying = null!;
-    private ClassMetadata m_Metadata = null!;
-    // A short list, searched without a set per enum type.
-    private readonly long[]? m_Named = named;
+    public EnumValues<TUnderlying> Values { get; } = new(named);
 
-    public override SlotType SlotType { get; } = ClassSlot(typeof(T));
+    public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table)
-    {
-        m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
-        m_Metadata = new ClassMetadata(this, [ValueMember], [m_Underlying.SlotType]);
-    }
+    public override void Bind(SaveTypeTable table) => Values.Bind(this, table);
 
-    public override void WriteValue(GraphWriter writer, T value)
-    {
-        writer.BeginClassRecord(m_Metadata, writer.NewValueId());
-        m_Underlying.WriteRaw(writer.Buffer, Unsafe.As<T, TUnderlying>(ref value));
-    }
+    public override void WriteValue(GraphWriter writer, T value) => Values.Write(writer, Unsafe.As<T, TUnderlying>(ref value));
 
     public override T ReadMember(GraphReader reader, ClassRecord owner, string name) => ReadElement(reader, owner.GetClassRecord(name));
 
     public override T ReadElement(GraphReader reader, SerializationRecord? record)
     {
-        var enumRecord = reader.ExpectValueRecord(record, Key);
+        var raw = Values.Read(reader, record);
+        return Unsafe.As<TUnderlying, T>(ref raw);
+    }
+}
+
+/// <summary>
+/// The entry of an enum that only fields hold (collections of it need <see cref="SavedEnum{T, TUnderlying}"/>):
+/// nothing of it is generic over the enum, so all such enums share one compiled copy.
+/// </summary>
+internal sealed class SavedEnumType<TUnderlying> : SavedType, IEnumEntry<TUnderlying>
+    where TUnderlying : struct
+{
+    public SavedEnumType(Type enumType, long[]? named) : base(enumType) => Values = new(named);
+
+    public EnumValues<TUnderlying> Values { get; }
+
+    public override SlotType SlotType => OwnClassSlot;
+
+    public override void Bind(SaveTypeTable table) => Values.Bind(this, table);
+}
+
+/// <summary>An enum's entry, seen through the number type it is stored as.</summary>
+internal interface IEnumEntry<TUnderlying> where TUnderlying : struct
+{
+    EnumValues<TUnderlying> Values { get; }
+}
+
+/// <summary>Reads and writes the records of one enum type as numbers of its underlying type.</summary>
+internal sealed class EnumValues<TUnderlying>(long[]? named) where TUnderlying : struct
+{
+    private const string ValueMember = "value__";
+    // A short list, searched without a set per enum type.
+    private readonly long[]? m_Named = named;
+    private SavedType m_Owner = null!;
+    private SavedPrimitive<TUnderlying> m_Underlying = null!;
+    private ClassMetadata? m_Metadata;
+
+    public void Bind(SavedType owner, SaveTypeTable table)
+    {
+        m_Owner = owner;
+        m_Underlying = (SavedPrimitive<TUnderlying>)table.Get(typeof(TUnderlying));
+    }
+
+    public void Write(GraphWriter writer, TUnderlying value)
+    {
+        writer.BeginClassRecord(m_Metadata ??= new ClassMetadata(m_Owner, [ValueMember], [m_Underlying.SlotType]), writer.NewValueId());
+        m_Underlying.WriteRaw(writer.Buffer, value);
+    }
+
+    public TUnderlying Read(GraphReader reader, SerializationRecord? record)
+    {
+        var enumRecord = reader.ExpectValueRecord(record, m_Owner.Key);
         var raw = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
-        var value = Unsafe.As<TUnderlying, T>(ref raw);
         if (m_Named is not null && Array.IndexOf(m_Named, ToInt64(raw)) < 0)
         {
-            throw new InvalidDataException($"{raw} is not a value of {typeof(T).Name}");
+            throw new InvalidDataException($"{raw} is not a value of {m_Owner.Type.Name}");
         }
-        return value;
+        return raw;
     }
 
     private static long ToInt64(TUnderlying value) => value switch
@@ -58,4 +98,27 @@ internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>
         ulong v => unchecked((long)v),
         _ => throw new NotSupportedException("Enum of underlying type " + typeof(TUnderlying)),
     };
+}
+
+/// <summary>
+/// A field of an enum type, handed to and from the build's code as its number: one compiled
+/// copy serves the fields of every enum of that underlying type.
+/// </summary>
+internal sealed class SavedEnumField<TUnderlying>(string name, Type enumType) : SavedField(name, canBeNull: false)
+    where TUnderlying : struct
+{
+    private SavedType m_Type = null!;
+    private EnumValues<TUnderlying> m_Values = null!;
+
+    public override SlotType SlotType => m_Type.SlotType;
+
+    public override void Bind(SaveTypeTable table)
+    {
+        m_Type = table.Get(enumType);
+        m_Values = ((IEnumEntry<TUnderlying>)m_Type).Values;
+    }
+
+    public void WriteValue(GraphWriter writer, TUnderlying value) => m_Values.Write(writer, value);
+
+    public TUnderlying ReadValue(GraphReader reader, ClassRecord record) => m_Values.Read(reader, record.GetClassRecord(Name));
 }

@@ -5,7 +5,11 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// <summary>One saved field of a class or struct: its record name and how values of its type are written and read.</summary>
 internal abstract class SavedField
 {
-    protected SavedField(string name) => Name = name;
+    protected SavedField(string name, bool canBeNull)
+    {
+        Name = name;
+        CanBeNull = canBeNull;
+    }
 
     /// <summary>The member name in the record ("Base+field" for private fields of a base class).</summary>
     public string Name { get; }
@@ -16,20 +20,18 @@ internal abstract class SavedField
     public abstract SlotType SlotType { get; }
 
     /// <summary>A field of a reference type: one that a save can leave null.</summary>
-    public abstract bool CanBeNull { get; }
+    public bool CanBeNull { get; }
 
     /// <summary>Finds the entry of the field's type, once every entry of the table exists.</summary>
     public abstract void Bind(SaveTypeTable table);
 }
 
 /// <summary>A field of type <typeparamref name="TValue"/>; the build's code for its class hands it the value.</summary>
-internal sealed class SavedField<TValue>(string name) : SavedField(name)
+internal sealed class SavedField<TValue>(string name) : SavedField(name, canBeNull: !typeof(TValue).IsValueType)
 {
     private SavedType<TValue> m_Type = null!;
 
     public override SlotType SlotType => m_Type.SlotType;
-
-    public override bool CanBeNull { get; } = !typeof(TValue).IsValueType;
 
     public override void Bind(SaveTypeTable table) => m_Type = (SavedType<TValue>)table.Get(typeof(TValue));
 

@@ -10,15 +10,16 @@ namespace QuorvelFramework.Runtime.Nrbf;
 internal sealed class SavedList<T> : SavedType<List<T>?>
 {
     private SavedArray<T> m_Items = null!;
-    private ClassMetadata m_Metadata = null!;
+    private ClassMetadata? m_Metadata;
 
-    public override SlotType SlotType { get; } = ClassSlot(typeof(List<T>));
+    public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table)
+    public override void Bind(SaveTypeTable table) => m_Items = (SavedArray<T>)table.Get(typeof(T[]));
+
+    private ClassMetadata Metadata()
     {
-        m_Items = (SavedArray<T>)table.Get(typeof(T[]));
         var int32 = new SlotType(BinaryKind.Primitive, PrimitiveCode.Int32);
-        m_Metadata = new ClassMetadata(this, ["_items", "_size", "_version"], [m_Items.SlotType, int32, int32]);
+        return new ClassMetadata(this, ["_items", "_size", "_version"], [m_Items.SlotType, int32, int32]);
     }
 
     public override void WriteValue(GraphWriter writer, List<T>? value) => writer.WriteReference(value, this);
@@ -26,7 +27,7 @@ internal sealed class SavedList<T> : SavedType<List<T>?>
     public override void WriteRecord(GraphWriter writer, object value, int id)
     {
         var list = (List<T>)value;
-        writer.BeginClassRecord(m_Metadata, id);
+        writer.BeginClassRecord(m_Metadata ??= Metadata(), id);
         writer.WriteDeferred(list, m_Items);
         writer.Buffer.WriteInt32(list.Count);
         writer.Buffer.WriteInt32(ListFields<T>.Version(list));

@@ -33,24 +33,36 @@ internal sealed class SavedPrimitive<T> : SavedType<T>
 
 internal static class SavedPrimitives
 {
-    /// <summary>Every primitive of the format, by its type.</summary>
-    public static IEnumerable<SavedType> All()
+    /// <summary>
+    /// The entry of a primitive of the format; null for any other type. Made when a table first
+    /// needs it: each primitive is a type of its own to compile, and a table uses only a few.
+    /// </summary>
+    public static SavedType? Create(Type type)
     {
+        if (type.IsEnum)
+        {
+            // An enum reports the code of its underlying type: only the primitive itself is one.
+            return null;
+        }
         var le = BitConverter.IsLittleEndian;
-        yield return new SavedPrimitive<bool>(PrimitiveCode.Boolean, static (b, v) => b.WriteBoolean(v), static (r, n) => r.GetBoolean(n), true);
-        yield return new SavedPrimitive<byte>(PrimitiveCode.Byte, static (b, v) => b.WriteByte(v), static (r, n) => r.GetByte(n), true);
-        yield return new SavedPrimitive<sbyte>(PrimitiveCode.SByte, static (b, v) => b.WriteSByte(v), static (r, n) => r.GetSByte(n), true);
-        yield return new SavedPrimitive<char>(PrimitiveCode.Char, static (b, v) => b.WriteChar(v), static (r, n) => r.GetChar(n), false);
-        yield return new SavedPrimitive<short>(PrimitiveCode.Int16, static (b, v) => b.WriteInt16(v), static (r, n) => r.GetInt16(n), le);
-        yield return new SavedPrimitive<ushort>(PrimitiveCode.UInt16, static (b, v) => b.WriteUInt16(v), static (r, n) => r.GetUInt16(n), le);
-        yield return new SavedPrimitive<int>(PrimitiveCode.Int32, static (b, v) => b.WriteInt32(v), static (r, n) => r.GetInt32(n), le);
-        yield return new SavedPrimitive<uint>(PrimitiveCode.UInt32, static (b, v) => b.WriteUInt32(v), static (r, n) => r.GetUInt32(n), le);
-        yield return new SavedPrimitive<long>(PrimitiveCode.Int64, static (b, v) => b.WriteInt64(v), static (r, n) => r.GetInt64(n), le);
-        yield return new SavedPrimitive<ulong>(PrimitiveCode.UInt64, static (b, v) => b.WriteUInt64(v), static (r, n) => r.GetUInt64(n), le);
-        yield return new SavedPrimitive<float>(PrimitiveCode.Single, static (b, v) => b.WriteSingle(v), static (r, n) => r.GetSingle(n), le);
-        yield return new SavedPrimitive<double>(PrimitiveCode.Double, static (b, v) => b.WriteDouble(v), static (r, n) => r.GetDouble(n), le);
-        yield return new SavedPrimitive<decimal>(PrimitiveCode.Decimal, static (b, v) => b.WriteDecimal(v), static (r, n) => r.GetDecimal(n), false);
-        yield return new SavedPrimitive<TimeSpan>(PrimitiveCode.TimeSpan, static (b, v) => b.WriteTimeSpan(v), static (r, n) => r.GetTimeSpan(n), false);
-        yield return new SavedPrimitive<DateTime>(PrimitiveCode.DateTime, static (b, v) => b.WriteDateTime(v), static (r, n) => r.GetDateTime(n), false);
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Boolean => new SavedPrimitive<bool>(PrimitiveCode.Boolean, static (b, v) => b.WriteBoolean(v), static (r, n) => r.GetBoolean(n), true),
+            TypeCode.Byte => new SavedPrimitive<byte>(PrimitiveCode.Byte, static (b, v) => b.WriteByte(v), static (r, n) => r.GetByte(n), true),
+            TypeCode.SByte => new SavedPrimitive<sbyte>(PrimitiveCode.SByte, static (b, v) => b.WriteSByte(v), static (r, n) => r.GetSByte(n), true),
+            TypeCode.Char => new SavedPrimitive<char>(PrimitiveCode.Char, static (b, v) => b.WriteChar(v), static (r, n) => r.GetChar(n), false),
+            TypeCode.Int16 => new SavedPrimitive<short>(PrimitiveCode.Int16, static (b, v) => b.WriteInt16(v), static (r, n) => r.GetInt16(n), le),
+            TypeCode.UInt16 => new SavedPrimitive<ushort>(PrimitiveCode.UInt16, static (b, v) => b.WriteUInt16(v), static (r, n) => r.GetUInt16(n), le),
+            TypeCode.Int32 => new SavedPrimitive<int>(PrimitiveCode.Int32, static (b, v) => b.WriteInt32(v), static (r, n) => r.GetInt32(n), le),
+            TypeCode.UInt32 => new SavedPrimitive<uint>(PrimitiveCode.UInt32, static (b, v) => b.WriteUInt32(v), static (r, n) => r.GetUInt32(n), le),
+            TypeCode.Int64 => new SavedPrimitive<long>(PrimitiveCode.Int64, static (b, v) => b.WriteInt64(v), static (r, n) => r.GetInt64(n), le),
+            TypeCode.UInt64 => new SavedPrimitive<ulong>(PrimitiveCode.UInt64, static (b, v) => b.WriteUInt64(v), static (r, n) => r.GetUInt64(n), le),
+            TypeCode.Single => new SavedPrimitive<float>(PrimitiveCode.Single, static (b, v) => b.WriteSingle(v), static (r, n) => r.GetSingle(n), le),
+            TypeCode.Double => new SavedPrimitive<double>(PrimitiveCode.Double, static (b, v) => b.WriteDouble(v), static (r, n) => r.GetDouble(n), le),
+            TypeCode.Decimal => new SavedPrimitive<decimal>(PrimitiveCode.Decimal, static (b, v) => b.WriteDecimal(v), static (r, n) => r.GetDecimal(n), false),
+            TypeCode.DateTime => new SavedPrimitive<DateTime>(PrimitiveCode.DateTime, static (b, v) => b.WriteDateTime(v), static (r, n) => r.GetDateTime(n), false),
+            _ when type == typeof(TimeSpan) => new SavedPrimitive<TimeSpan>(PrimitiveCode.TimeSpan, static (b, v) => b.WriteTimeSpan(v), static (r, n) => r.GetTimeSpan(n), false),
+            _ => null,
+        };
     }
 }

@@ -8,16 +8,16 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// </summary>
 internal abstract class SavedType
 {
-    protected SavedType(Type type)
-    {
-        Type = type;
-        Key = string.Intern(NrbfTypeNames.Key(type));
-    }
+    // What only writing needs is worked out on the first write: a load compiles and runs none of it.
+    private string? m_Key;
+    private SlotType? m_ClassSlot;
+
+    protected SavedType(Type type) => Type = type;
 
     public Type Type { get; }
 
     /// <summary>Version-free name used to match records read back to this entry.</summary>
-    public string Key { get; }
+    public string Key => m_Key ??= string.Intern(NrbfTypeNames.Key(Type));
 
     /// <summary>Index of this entry in its table (per-save bookkeeping is kept in arrays by it).</summary>
     public int Slot { get; set; }
@@ -37,6 +37,9 @@ internal abstract class SavedType
     /// <summary>Creates the object of a record, registers it and fills it (reference types only).</summary>
     public virtual object ReadRecord(GraphReader reader, SerializationRecord record) =>
         throw new InvalidDataException(Type + " cannot stand as a record of its own");
+
+    /// <summary>How a member of this entry's own type is described, as a class.</summary>
+    protected SlotType OwnClassSlot => m_ClassSlot ??= ClassSlot(Type);
 
     protected static SlotType ClassSlot(Type type)
     {

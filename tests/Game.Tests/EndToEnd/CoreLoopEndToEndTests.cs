@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brushwillow;
 using Engine;
-using Game.Tests.EndToEnd;
+using static Game.Tests.EndToEnd.GameTestHost;
 
-namespace Game.Tests.UI.MainScreen;
+namespace Game.Tests.EndToEnd;
 
 /// <summary>
 /// The core loop as a new player plays it in the whole game: create the player, the guides, the
@@ -202,7 +202,7 @@ public sealed class CoreLoopEndToEndTests : IDisposable
             Assert.Equal("已出售：1", profile.FinishPaintingPanel.SellPaintingCount!.Value);
             game.Host.Step(3);
             Shot(game, "profile");
-            var item = profile.GameObject.GetComponentsInChildren<FinishPaintingItem>().First(i => i.GameObject.ActiveInHierarchy);
+            var item = Widget<FinishPaintingItem>(profile);
             game.Tap(item.ClickBtn!.Transform.GetPath());
             var view = WaitDialog<PlayerInfoShowPaintingDialog>(game, 2);
             Assert.Equal("柳岸", view.PaintingName.Value);
@@ -353,11 +353,6 @@ public sealed class CoreLoopEndToEndTests : IDisposable
         game.Host.Step(2);
         return Top<T>()!;
     }
-
-    private static T? Top<T>() where T : Dialog =>
-        QuorvelGame.Game.HUD.DialogRoot?.GameObject.GetComponentsInChildren<T>().LastOrDefault(d => !d.IsDestroyed);
-
-    private static string PathOf(Component dialog, string child) => dialog.Transform.GetPath() + "/" + child;
 
     private void Shot(GameTestHost game, string name)
     {

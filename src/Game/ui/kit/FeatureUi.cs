@@ -6,7 +6,7 @@ namespace Brushwillow;
 
 /// <summary>
 /// What the feature pages (galleries, skill tree, talents, shop) and their dialogs share: the
-/// full-screen window body, scroll lists, sprites from the shared atlases and the click sound.
+/// full-screen window body, scroll lists, sprites from the shared atlases, reward flights.
 /// </summary>
 internal static class FeatureUi
 {
@@ -28,8 +28,6 @@ internal static class FeatureUi
     /// <summary>A light dim over the main screen: the top bar stays readable beside the window.</summary>
     public static readonly Color WindowBackdrop = new(0.12f, 0.09f, 0.06f, 0.15f);
 
-    public static void Click() => Game.GetComponent<AudioComponent>()?.PlayUISound(AudioEnum.ToggleIsOn);
-
     /// <summary>
     /// A window's body: the paper page ("Page") between the top bar and the bottom tabs, with a
     /// brush title and the red exit button ("ExitButton") at its top right. The root stretches
@@ -42,9 +40,21 @@ internal static class FeatureUi
         var page = Ui.Panel(root, "Page", new Vector2(0f, (PageTop + PageBottom) / 2f - 640f), PageSize).Transform;
         var top = PageHalfHeight;
         Ui.Image(page, "TitleBand", "GalleryName_UnLock", new Vector2(0f, top - 50f), new Vector2(340f, 84f)).RaycastTarget = false;
-        Ui.Label(page, "Title", title, new Vector2(0f, top - 47f), new Vector2(300f, 74f), UiTheme.TitleSize, UiTheme.OnDark, title: true);
+        Ui.Label(page, "Title", title, new Vector2(0f, top - 47f), new Vector2(300f, 74f), UiTheme.WindowTitle);
         var exit = Ui.Button(page, "ExitButton", "×", new Vector2(296f, top - 50f), new Vector2(76f, 76f), "Btn_Red", UiTheme.TitleSize);
         return (root, page, exit);
+    }
+
+    /// <summary>
+    /// A feature window: its <see cref="WindowBody"/> named after the window class, with the
+    /// window behaviour on the root over the light backdrop; the exit button is the window's to take.
+    /// </summary>
+    public static (T Window, RectTransform Page, Button Exit) Window<T>(RectTransform? parent, string title) where T : Windows, new()
+    {
+        var (root, page, exit) = WindowBody(parent, typeof(T).Name, title);
+        var window = root.GameObject.AddComponent<T>();
+        window.BackgroundColor = WindowBackdrop;
+        return (window, page, exit);
     }
 
     /// <summary>

@@ -89,9 +89,6 @@ public sealed class Material
 
     public float GetFloat(string name) => m_Floats.TryGetValue(name, out var v) ? v : 0f;
 
-    public void SetInt(string name, int value) => SetFloat(name, value);
-    public int GetInt(string name) => (int)GetFloat(name);
-
     public void SetVector(string name, Vector4 value)
     {
         if (m_Vectors.TryGetValue(name, out var old) && old.Equals(value)) return;
@@ -100,14 +97,6 @@ public sealed class Material
     }
 
     public Vector4 GetVector(string name) => m_Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
-
-    public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
-
-    public Color GetColor(string name)
-    {
-        var v = GetVector(name);
-        return new Color(v.X, v.Y, v.Z, v.W);
-    }
 
     /// <summary>The shader for one image, reused while nothing it depends on changed.</summary>
     internal SKShader? GetShader(Sprite? sprite, float width, float height)

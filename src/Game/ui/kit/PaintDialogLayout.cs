@@ -5,7 +5,7 @@ namespace Brushwillow;
 
 /// <summary>
 /// The shared pieces of the painting and profile dialogs: the shell's shaded dialog frame with a
-/// brush-font title, pictures in a gold frame, name fields, and the click sound the buttons share.
+/// brush-font title, pictures in a gold frame, name fields.
 /// </summary>
 public static class PaintDialogLayout
 {
@@ -16,8 +16,7 @@ public static class PaintDialogLayout
     public static (RectTransform Root, RectTransform Panel) Build(RectTransform? parent, string name, Vector2 size, string title)
     {
         var (root, panel) = DialogFrame.Build(parent, name, size);
-        Ui.Label(panel, "Title", title, new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 80f, 70f),
-            UiTheme.TitleSize, UiTheme.Ink, title: true);
+        Ui.Label(panel, "Title", title, new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 80f, 70f), UiTheme.DialogTitle);
         return (root, panel);
     }
 
@@ -43,11 +42,11 @@ public static class PaintDialogLayout
         var background = Ui.Image(parent, name, "Item_Bg", position, size);
         var input = background.GameObject.AddComponent<InputField>();
         input.TargetGraphic = background;
-        var text = Ui.Label(background.Transform, "Text", string.Empty, Vector2.Zero, size, UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleCenter);
+        var text = Ui.Label(background.Transform, "Text", string.Empty, Vector2.Zero, size, UiTheme.Body);
         text.Transform.StretchToParent();
         text.Transform.SizeDelta = new Vector2(-36f, 0f);
         text.RaycastTarget = false;
-        var hint = Ui.Label(background.Transform, "Placeholder", placeholder, Vector2.Zero, size, UiTheme.BodySize, UiTheme.Disabled, TextAnchor.MiddleCenter);
+        var hint = Ui.Label(background.Transform, "Placeholder", placeholder, Vector2.Zero, size, UiTheme.Hint);
         hint.Transform.StretchToParent();
         hint.Transform.SizeDelta = new Vector2(-36f, 0f);
         hint.RaycastTarget = false;
@@ -64,13 +63,4 @@ public static class PaintDialogLayout
         var rule = Ui.Image(parent, "Rule", null, new Vector2(0f, y), new Vector2(width, 2f), UiTheme.InkSoft * new Color(1f, 1f, 1f, 0.35f));
         rule.RaycastTarget = false;
     }
-
-    /// <summary>The interface click every button of these dialogs plays.</summary>
-    public static void PlayClick() =>
-        QuorvelFramework.Runtime.Game.GetComponent<AudioComponent>()?.PlayUISound(AudioEnum.ToggleIsOn);
-
-    /// <summary>Finds a named widget under a dialog root; the templates and the code share these names.</summary>
-    public static T Find<T>(Component owner, string path) where T : Component =>
-        owner.Transform.Find(path)?.GameObject.GetComponent<T>()
-        ?? throw new InvalidOperationException(owner.GameObject.Name + " 缺少控件 " + path);
 }

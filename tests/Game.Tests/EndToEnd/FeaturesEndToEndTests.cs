@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brushwillow;
 using Engine;
-using Game.Tests.EndToEnd;
+using static Game.Tests.EndToEnd.GameTestHost;
 
-namespace Game.Tests.UI.Features;
+namespace Game.Tests.EndToEnd;
 
 /// <summary>
 /// The feature windows inside the whole game, as a player meets them: a painter who has kept a
@@ -237,8 +237,6 @@ public sealed class FeaturesEndToEndTests : IDisposable
 
     private static T? Open<T>() where T : Dialog =>
         QuorvelGame.Game.HUD.DialogRoot?.GameObject.GetComponentsInChildren<T>().FirstOrDefault(d => !d.IsDestroyed);
-
-    private static string PathOf(Component screen, string child) => screen.Transform.GetPath() + "/" + child;
 
     private static bool LoadingHidden() => QuorvelGame.Game.HUD.Loading is { IsInLoading: false, Canvas.Enabled: false };
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Engine.Hosting;
+namespace Engine.Tests;
 
 /// <summary>
 /// A small scene of the engine's widgets (panel, Chinese title, button, toggle group, slider,
-/// input field, scrolling list) for looking at the engine in a window or a picture, and for tests.
+/// input field, scrolling list): the render test checks each widget draws where it stands.
 /// </summary>
-public static class TestScene
+internal static class TestScene
 {
     public static readonly Color Paper = new(0.96f, 0.93f, 0.86f);
     public static readonly Color Ink = new(0.23f, 0.18f, 0.13f);

@@ -22,7 +22,7 @@ public static class SaveTransfer
 
     private static string SavePath(SaveComponent save) => save.DirPath + CenterControlComponent.UserDataFileName;
 
-    private static string Stamp() => DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+    private static string Stamp() => GameClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
     /// <summary>Saves, then copies the save as text to the clipboard and into a file; what to tell the player.</summary>
     public static string Export()

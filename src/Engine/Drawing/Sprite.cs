@@ -72,7 +72,6 @@ public sealed class SpriteAtlas
     }
 
     public string Name { get; }
-    public int SpriteCount => m_Sprites.Count;
 
     public void Add(Sprite sprite) => m_Sprites[sprite.Name] = sprite;
 
@@ -83,8 +82,4 @@ public sealed class SpriteAtlas
         Debug.LogWarning($"Atlas '{Name}' has no sprite '{name}'");
         return null;
     }
-
-    public bool Contains(string name) => m_Sprites.ContainsKey(name);
-
-    public IEnumerable<Sprite> GetSprites() => m_Sprites.Values;
 }
