@@ -76,4 +76,27 @@ public class DebugConsoleTests
         host.Tap("DebugCanvas/Console/CloseBtn");
         Assert.False(console.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_debug_line_shows_its_words_not_its_colour_markup()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        using var host = new HeadlessHost();
+        scene.UseBuild(new BuildConfiguration { BuildForTest = true });
+        var debug = scene.Add<DebugComponent>();
+        host.Step();
+        Log.Debug("开启自动保存");
+        host.Tap("DebugCanvas/Canvas/Open");
+        host.Step();
+
+        var label = Scene.Current.Find("DebugCanvas/Console/Views/Log/LogScrollView/Content")!.Transform.Children
+            .Select(c => c.GameObject).Where(c => c.ActiveSelf).Select(c => c.Find("Text")!.GetComponent<Text>()!)
+            .Single(t => t.Value.Contains("开启自动保存"));
+        var plain = new GameObject("Plain", label.GameObject).AddComponent<Text>();
+        plain.Font = label.Font;
+        plain.FontSize = label.FontSize;
+        plain.Value = DebugConsole.CellText(debug.Console!.LogItems.Single()).Replace("<color=#" + Log.DebugColor + ">", "").Replace("</color>", "");
+        Assert.Equal(plain.PreferredWidth, label.PreferredWidth);
+    }
 }

@@ -249,8 +249,9 @@ public class DebugConsole : MonoBehaviour
         var row = new GameObject("Cell", parent);
         row.AddComponent<Image>().Color = Color.FromBytes(255, 255, 255, 160);
         row.AddComponent<Button>();
+        // Rich text stays on: debug lines arrive wrapped in their colour markup and read as words
+        // in that colour; the stack-trace view below keeps the raw text.
         var text = Label(row, "Text", Vector2.Zero, Vector2.One, 20);
-        text.SupportRichText = false;
         text.Alignment = TextAnchor.MiddleLeft;
         row.SetActive(false);
         return row;

@@ -17,6 +17,9 @@ public sealed class FinishPaintingPanel : MonoBehaviour
         var rows = PaintingRows.Pair(entries).Select(r => new FinishPaintingCellData { Slot1 = r.Slot1, Slot2 = r.Slot2 }).ToList();
         if (rows.Count > 0) FinishPaintingView?.UpdateData(rows);
         Empty?.SetActive(rows.Count == 0);
+        // A painter who sold everything has finished paintings, just none left to show.
+        if (Empty?.GetComponent<Text>() is { } emptyText)
+            emptyText.Value = u.SellPaintingCount > 0 ? "画作都已出售" : "还没有完成的画作";
         RefreshCounts();
     }
 

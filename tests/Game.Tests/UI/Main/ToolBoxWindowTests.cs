@@ -146,6 +146,26 @@ public class ToolBoxWindowTests
         Assert.Null(Bubble());
     }
 
+    [Fact]
+    public void A_buy_that_leaves_too_little_for_the_next_level_toasts_nothing()
+    {
+        using var scene = SceneWithFlatTool();
+        var toast = MessageBoxScene.Build();
+        scene.Player.AddCurrency(CurrencyType.Pixel, 30);
+        OpenToolBox(scene);
+
+        // The buy empties the purse and so disables the button within the same tap: the tap was a
+        // buy, not a tap on a button that could not pay.
+        scene.Tap(Rows + "1/UpgradeBtn");
+        Assert.Equal(1, scene.Player.GetUpgradeLevel(1));
+        Assert.False(scene.Find<UpgradeItem>(Rows + "1").UpgradeBtn!.Interactable);
+        Assert.Empty(toast.m_ToastDataList);
+
+        // The next tap is on a button that cannot pay, and says so.
+        scene.Tap(Rows + "1/UpgradeBtn");
+        Assert.Equal(new[] { "像素不足" }, toast.m_ToastDataList.Select(t => t.Value));
+    }
+
     private static Text? FindActiveTip(MainScene scene) =>
         scene.Find<UpgradeItem>(Rows + "1").PointValue!.Transform.Parent!.GameObject
             .GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name == "GetSkillPointTip");

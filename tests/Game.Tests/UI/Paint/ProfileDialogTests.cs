@@ -1,3 +1,4 @@
+using Engine;
 using Brushwillow;
 
 namespace Game.Tests.UI.Paint;
@@ -38,6 +39,23 @@ public class ProfileDialogTests
         Assert.Empty(u.GetGallery(1)!.Paintings);
         Assert.True(u.GetCurrencyValue(CurrencyType.Money) > money);
         Assert.True(item.SellMask!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_every_painting_sold_the_empty_list_says_so_rather_than_that_none_was_finished()
+    {
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        var profile = scene.Open<PlayerInfoDialog>();
+        Text EmptyLabel() => profile.FinishPaintingPanel.Empty!.GetComponent<Text>()!;
+        Assert.Equal("还没有完成的画作", EmptyLabel().Value);
+        scene.Tap(profile, "Panel/CloseBtn");
+
+        u.FinishPainting("Fresh_Animals_0_1", "晨", 5);
+        u.SellPainting("Fresh_Animals_0_1");
+        profile = scene.Open<PlayerInfoDialog>();
+        Assert.True(profile.FinishPaintingPanel.Empty!.ActiveSelf);
+        Assert.Equal("画作都已出售", EmptyLabel().Value);
     }
 
     [Theory]
