@@ -1,5 +1,5 @@
-using Engine;
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Paint;
 
