@@ -2,6 +2,8 @@ using System.Numerics;
 using Brushwillow;
 using Engine;
 using Engine.Hosting;
+using QuorvelFramework.Runtime;
+using QuorvelFramework.Runtime.Nrbf;
 
 namespace Game.Tests.EndToEnd;
 
@@ -66,6 +68,9 @@ public sealed class TestBuildTests : IDisposable
         var money = UserData.Instance.m_Money.Value;
         game.Tap(Console + "/Views/Setting/SettingScrollRect/Content/增加1万金币");
         Assert.Equal(money + 10000, UserData.Instance.m_Money.Value);
+        // Already on disk, as a kill right after the tap would find it.
+        var saved = new BinarySaveStore(Path.Combine(m_Data, "Save") + Path.DirectorySeparatorChar, SaveTypeTable.Game).BinaryLoad<UserData>("UserData", null);
+        Assert.Equal(money + 10000, saved?.m_Money.Value);
 
         // Dragging the slider's handle to its right end sets the game's speed to the top of the range.
         var slider = debug.Console!.TimeScaleSlider!;

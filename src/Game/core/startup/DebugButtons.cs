@@ -11,12 +11,19 @@ internal static class DebugButtons
         if (debug == null) return;
         var u = UserData.Instance;
         debug.PlayerId = () => u.PlayerId;
-        debug.AddDebugButton("增加10万像素", () => u.AddCurrency(CurrencyType.Pixel, 100000));
-        debug.AddDebugButton("增加1万金币", () => u.AddCurrency(CurrencyType.Money, 10000));
-        debug.AddDebugButton("增加1万钻石", () => u.AddCurrency(CurrencyType.Diamond, 10000));
-        debug.AddDebugButton("增加100声望经验", () => u.AddTitleExperience(100));
-        debug.AddDebugButton("增加1000声望经验", () => u.AddTitleExperience(1000));
-        debug.AddDebugButton("增加100技能点", () => u.AddCurrency(CurrencyType.SkillPoint, 100));
+        // A grant changes the saved player like any other action, so it is written at once: a tester
+        // who kills the game right after still finds it.
+        void Grant(string label, Action give) => debug.AddDebugButton(label, () =>
+        {
+            give();
+            SavePoint.SaveGame();
+        });
+        Grant("增加10万像素", () => u.AddCurrency(CurrencyType.Pixel, 100000));
+        Grant("增加1万金币", () => u.AddCurrency(CurrencyType.Money, 10000));
+        Grant("增加1万钻石", () => u.AddCurrency(CurrencyType.Diamond, 10000));
+        Grant("增加100声望经验", () => u.AddTitleExperience(100));
+        Grant("增加1000声望经验", () => u.AddTitleExperience(1000));
+        Grant("增加100技能点", () => u.AddCurrency(CurrencyType.SkillPoint, 100));
         debug.AddDebugButton("打开比赛邀请界面", () => Dialog.OpenDialog<MatchInvitationDialog>(null, null));
         debug.AddDebugButton("打开比赛提交界面", () => Dialog.OpenDialog<MatchDialog>(null, null));
         debug.AddDebugButton("打开广告", () => Game.GetComponent<AdsComponent>()?.ShowRewardVideo(() =>
