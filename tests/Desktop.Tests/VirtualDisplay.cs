@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Desktop.Tests;
 
@@ -60,13 +61,22 @@ internal sealed class VirtualDisplay : IDisposable
         return output;
     }
 
+    /// <summary>
+    /// Ends the server with SIGTERM, so that it removes its lock file and socket: killed outright it
+    /// leaves both behind, and after a few runs every display number looks taken and the tests skip.
+    /// </summary>
     public void Dispose()
     {
-        if (!_server.HasExited)
+        if (!_server.HasExited && (kill(_server.Id, SigTerm) != 0 || !_server.WaitForExit(3000)))
             _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 
     private static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
