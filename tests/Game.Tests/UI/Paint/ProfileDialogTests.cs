@@ -93,6 +93,17 @@ public class ProfileDialogTests
     }
 
     [Fact]
+    public void The_reroll_buttons_words_read_on_its_gold()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<CreatePlayerDialog>();
+        scene.Tick(3);
+        var words = dialog.Transform.Find("Panel/UpdateBtn/Text")!.GameObject.GetComponent<Text>()!;
+        var ratio = TextContrast.Behind(scene.Host, words);
+        Assert.True(ratio >= TextContrast.Readable, words.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
     public void Closing_the_change_dialog_changes_nothing_and_saving_stores_name_and_portrait()
     {
         using var scene = new PaintScene();
