@@ -14,7 +14,7 @@ public class SpriteArtTests
             "Talent_Btn_P", "Talent_Btn_N", "Shop_Btn_P", "Shop_Btn_N",
             "Spring_Win", "Summer_Win", "Autumn_Win", "Winter_Win", "Spring_Icon", "Summer_Icon", "Autumn_Icon", "Winter_Icon",
             "Pixel1", "Pixel2", "Pixel3", "Pixel4", "Money", "TitleEx", "Diamond", "SkillPoint",
-            "Silence_Icon", "Volume_Icon", "Picture_Icon", "Add_Btn", "GalleryName_UnLock", "GalleryName_Lock",
+            "Silence_Icon", "Volume_Icon", "Picture_Icon", "Add_Btn", "Empty_Canvas", "GalleryName_UnLock", "GalleryName_Lock",
             "Tool_Pencil", "Tool_Rubber", "Tool_Pigment", "Tool_Brush", "Tool_Watercolor", "Tool_Maker",
             "Style_Fresh", "Style_Pop", "Content_Animals", "Content_StarryNight", "Panel_Bg", "Btn_Red",
         };

@@ -71,6 +71,7 @@ internal static class SpriteArt
         Add("Volume_Icon", () => IconSprites.Sound(muted: false));
         Add("Picture_Icon", IconSprites.PictureFrame);
         Add("Add_Btn", IconSprites.AddSlot);
+        Add("Empty_Canvas", IconSprites.EmptyCanvas);
         Add("Lock_Icon", IconSprites.Lock);
         Add("GalleryName_UnLock", () => PanelSprites.NamePlate(unlocked: true), new SpriteBorder(32, 16, 32, 16));
         Add("GalleryName_Lock", () => PanelSprites.NamePlate(unlocked: false), new SpriteBorder(32, 16, 32, 16));
