@@ -59,4 +59,18 @@ public class SpriteArtTests
         }
         Assert.True(stretchable >= 8);
     }
+
+    [Theory]
+    [InlineData("Frame_Gold")]
+    [InlineData("Card_Ring")]
+    public void A_frame_laid_over_a_picture_leaves_its_middle_clear(string name)
+    {
+        // The stretched middle of the nine-slice covers the whole picture: any shade there veils it.
+        SKImage sprite = SpriteArt.Get(name)!;
+        SpriteBorder border = SpriteArt.Border(name);
+        using SKBitmap pixels = PixelComparison.Pixels(sprite);
+        for (int y = border.Top; y < sprite.Height - border.Bottom; y += 2)
+            for (int x = border.Left; x < sprite.Width - border.Right; x += 2)
+                Assert.True(pixels.GetPixel(x, y).Alpha == 0, $"{name} is not clear at ({x}, {y}): alpha {pixels.GetPixel(x, y).Alpha}");
+    }
 }

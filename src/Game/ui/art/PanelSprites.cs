@@ -77,13 +77,19 @@ internal static class PanelSprites
         c.DrawRoundRect(new SKRect(5.5f, 5.5f, 90.5f, 52.5f), 18.5f, 18.5f, rim);
     });
 
-    /// <summary>The gallery's gold picture frame, a bevelled moulding around a clear middle.</summary>
+    /// <summary>
+    /// The gallery's gold picture frame, a bevelled moulding around a clear middle. Its shadow falls
+    /// outside only: the middle is stretched over the whole picture, and a shade there veiled it.
+    /// </summary>
     public static SKImage GoldFrame() => SpriteCanvas.Render(96, 96, c =>
     {
         using SKPath outer = SpriteCanvas.RoundRect(new SKRect(4, 3, 92, 90), 6);
-        SpriteCanvas.SoftShadow(c, outer, 3, 3);
-        using var moulding = SpriteCanvas.Gradient(SpritePalette.GoldLight, SpritePalette.GoldDeep, 3, 90);
         using var hole = SpriteCanvas.RoundRect(new SKRect(22, 21, 74, 72), 2);
+        c.Save();
+        c.ClipPath(hole, SKClipOperation.Difference, antialias: true);
+        SpriteCanvas.SoftShadow(c, outer, 3, 3);
+        c.Restore();
+        using var moulding = SpriteCanvas.Gradient(SpritePalette.GoldLight, SpritePalette.GoldDeep, 3, 90);
         using SKPath ring = outer.Op(hole, SKPathOp.Difference) ?? new SKPath();
         c.DrawPath(ring, moulding);
         using var bevel = SpriteCanvas.Stroke(SpritePalette.GoldDeep, 2);
