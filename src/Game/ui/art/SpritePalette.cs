@@ -19,5 +19,6 @@ internal static class SpritePalette
     public static readonly SKColor GoldDeep = new(0xFFA87A24);
     public static readonly SKColor Indigo = new(0xFF3E5F8A);
     public static readonly SKColor Stone = new(0xFF9A9088);
+    public static readonly SKColor StoneDeep = new(0xFF7A716A);
     public static readonly SKColor Shadow = new(0x553A2414);
 }

@@ -145,6 +145,30 @@ public class GalleryScreenTests
         }
     }
 
+    [Fact]
+    public void The_window_title_and_the_gallery_names_read_on_their_plates()
+    {
+        using var scene = new FeatureScene();
+        var user = scene.User;
+        user.TitleRank.Modify(2);
+        user.AddCurrency(CurrencyType.Money, 2000);
+        user.BuyGalleryUnLock(1);
+        var window = scene.OpenWindow<GalleryWindow>();
+        scene.Host.Step(2);
+        var labels = new[]
+        {
+            window.Transform.Find("Page/Title")!.GameObject.GetComponent<Text>()!,
+            Item(window, 1).GalleryName!,
+            Item(window, 2).LockPanel!.Transform.Find("LockedName")!.GameObject.GetComponent<Text>()!,
+        };
+        foreach (var label in labels)
+        {
+            Assert.True(label.FontSize >= 24, label.Value + " is not large writing");
+            var ratio = TextContrast.Behind(scene.Host, label);
+            Assert.True(ratio >= TextContrast.ReadableLarge, label.Value + " " + ratio.ToString("0.00"));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
