@@ -96,13 +96,13 @@ public sealed class MainTemplate : IScreenTemplate
     {
         var plaque = Ui.Image(root, "Plaque", "Item_Bg", Vector2.Zero, MainLayout.PlaqueSize);
         Place(plaque.Transform, MainLayout.Plaque);
-        main.DrawingPaintingStyle = Ui.Label(plaque.Transform, "DrawingPaintingStyle", string.Empty, new Vector2(-140f, 0f),
+        main.DrawingPaintingStyle = Ui.Label(plaque.Transform, "DrawingPaintingStyle", string.Empty, new Vector2(MainLayout.PlaqueStyleX, 0f),
             new Vector2(130f, 44f), UiTheme.BodySize);
-        Ui.Label(plaque.Transform, "Dot1", "·", new Vector2(-70f, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        Ui.Label(plaque.Transform, "Dot1", "·", new Vector2(MainLayout.PlaqueDotX, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
         main.DrawingPaintingContent = Ui.Label(plaque.Transform, "DrawingPaintingContent", string.Empty, Vector2.Zero,
             new Vector2(120f, 44f), UiTheme.BodySize);
-        Ui.Label(plaque.Transform, "Dot2", "·", new Vector2(70f, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
-        main.DrawingPaintingSize = Ui.Label(plaque.Transform, "DrawingPaintingSize", string.Empty, new Vector2(140f, 0f),
+        Ui.Label(plaque.Transform, "Dot2", "·", new Vector2(-MainLayout.PlaqueDotX, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        main.DrawingPaintingSize = Ui.Label(plaque.Transform, "DrawingPaintingSize", string.Empty, new Vector2(MainLayout.PlaqueSizeX, 0f),
             new Vector2(130f, 44f), UiTheme.BodySize);
 
         var frame = Ui.Image(root, "Easel", "Frame_Gold", Vector2.Zero, MainLayout.FrameSize);
