@@ -18,6 +18,11 @@ public static class UiTheme
     public static readonly Color Jade = Color.FromBytes(0x5B, 0x8C, 0x7A);
     public static readonly Color Gold = Color.FromBytes(0xD9, 0xA4, 0x41);
     public static readonly Color Disabled = Color.FromBytes(0xA8, 0xA0, 0x96);
+    /// <summary>
+    /// A field's placeholder: lighter than the ink typed over it, yet about 4:1 on the field's
+    /// paper, where the disabled grey gave barely 2.3.
+    /// </summary>
+    public static readonly Color HintInk = Color.FromBytes(0x87, 0x78, 0x68);
     public static readonly Color OnDark = Color.FromBytes(0xFF, 0xF8, 0xEE);
     /// <summary>
     /// Writing on the gold button: the light gold is too bright for light letters (about 2:1), so
@@ -36,7 +41,7 @@ public static class UiTheme
     /// <summary>Running text: ink on paper.</summary>
     public static readonly TextStyle Body = new(BodySize, Ink);
     /// <summary>What a field shows before anything is typed.</summary>
-    public static readonly TextStyle Hint = new(BodySize, Disabled);
+    public static readonly TextStyle Hint = new(BodySize, HintInk);
     /// <summary>The label of a painted button.</summary>
     public static readonly TextStyle ButtonLabel = new(BodySize, OnDark);
     /// <summary>A dialog's brush title, ink on its paper panel.</summary>

@@ -103,6 +103,35 @@ public class ProfileDialogTests
         Assert.True(ratio >= TextContrast.Readable, words.Value + " " + ratio.ToString("0.00"));
     }
 
+    [Fact]
+    public void The_name_fields_placeholder_reads_on_its_field()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<CreatePlayerDialog>();
+        scene.Tick(3);
+        var hint = (Text)dialog.PlayerInput.Placeholder!;
+        Assert.True(hint.FontSize >= 24, hint.Value + " is not large writing");
+        var ratio = TextContrast.Behind(scene.Host, hint);
+        Assert.True(ratio >= TextContrast.ReadableLarge, hint.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
+    public void Portraits_are_drawn_from_at_least_as_many_pixels_as_they_cover()
+    {
+        using var scene = new PaintScene();
+        foreach (var open in new Func<Dialog>[] { () => scene.Open<CreatePlayerDialog>(), () => scene.Open<ChangePlayerInfoDialog>(), () => scene.Open<PlayerInfoDialog>() })
+        {
+            var dialog = open();
+            scene.Tick(3);
+            LayoutSystem.Run(Scene.Current);
+            var portraits = dialog.GameObject.GetComponentsInChildren<Image>().Where(i => i.Sprite?.Name.StartsWith("Head_") == true).ToList();
+            Assert.NotEmpty(portraits);
+            Assert.All(portraits, p => Assert.True(p.Sprite!.Width >= p.Transform.WorldRect.Width,
+                $"{dialog.GetType().Name} {p.Sprite.Name}: {p.Sprite.Width} pixels over {p.Transform.WorldRect.Width}"));
+            dialog.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData("Panel/CloseBtn/Text")]
     [InlineData("Panel/SaveBtn/Text")]
