@@ -115,6 +115,8 @@ public class GalleryScreenTests
         var window = scene.OpenWindow<GalleryWindow>();
         var upgrade = Button(Item(window, 1), "UnLockPanel/UpgradeBtn");
         Assert.False(upgrade.Interactable);
+        // A coin beside "Max" would ask for a price there is none of.
+        Assert.Equal(!atMaxLevel, upgrade.Transform.Find("UpgradeCostIcon")!.GameObject.ActiveSelf);
 
         scene.Host.Tap(upgrade.Transform.GetPath());
         Assert.Equal(new[] { reason }, toast.m_ToastDataList.Select(t => t.Value));

@@ -6,6 +6,9 @@ namespace Brushwillow;
 /// <summary>The galleries page: a scroll list of gallery cards and the collect-all button above the bottom bar.</summary>
 public sealed class GalleryWindowTemplate : IScreenTemplate
 {
+    /// <summary>The upgrade price beside its coin; "Max" alone takes the middle of the button.</summary>
+    public static readonly Vector2 UpgradeCostPosition = new(14f, -17f);
+
     public string Address => "Windows/GalleryWindow";
 
     public GameObject Build(RectTransform? parent)
@@ -85,7 +88,7 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
             .ExplainWhenDisabled(node => node.GetComponentInParent<GalleryItem>()?.UpgradeRefusal());
         Ui.Label(upgrade.Transform, "Text", "升级", new Vector2(0f, 15f), new Vector2(170f, 36f), UiTheme.BodySize, UiTheme.OnGold);
         Ui.Image(upgrade.Transform, "UpgradeCostIcon", "Money", new Vector2(-56f, -17f), new Vector2(28f, 28f)).RaycastTarget = false;
-        Ui.Label(upgrade.Transform, "UpgradeCost", "0", new Vector2(14f, -17f), new Vector2(120f, 30f), UiTheme.SmallSize, UiTheme.OnGold);
+        Ui.Label(upgrade.Transform, "UpgradeCost", "0", UpgradeCostPosition, new Vector2(120f, 30f), UiTheme.SmallSize, UiTheme.OnGold);
         return panel;
     }
 }
