@@ -45,7 +45,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var style = Fact(card.Transform, "StyleRow", "画风", -100f);
         var content = Fact(card.Transform, "ContentRow", "题材", -132f);
         var size = Fact(card.Transform, "SizeRow", "尺寸", -164f);
-        var hung = Ui.Image(card.Transform, "IsInGalleryIcon", "Picture_Icon", new Vector2(105f, 155f), new Vector2(48f, 48f));
+        var hung = Ui.Image(card.Transform, "IsInGalleryIcon", PaintingListLayout.HungBadgeSprite, new Vector2(105f, 155f), PaintingListLayout.HungBadgeSize);
         hung.RaycastTarget = false;
 
         var item = card.GameObject.AddComponent<SelectPaintingItem>();
