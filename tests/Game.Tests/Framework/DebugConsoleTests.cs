@@ -14,14 +14,16 @@ public class DebugConsoleTests
     }
 
     [Theory]
-    [InlineData(LogType.Warning, 1f, 0.92156863f)]
-    [InlineData(LogType.Log, 0f, 0f)]
-    [InlineData(LogType.Exception, 1f, 0f)]
-    [InlineData(LogType.Assert, 1f, 0f)]
-    public void Cells_are_coloured_by_kind(LogType type, float red, float green)
+    [InlineData(LogType.Warning, "yellow")]
+    [InlineData(LogType.Log, "black")]
+    [InlineData(LogType.Exception, "red")]
+    [InlineData(LogType.Assert, "red")]
+    public void Cells_are_coloured_by_kind_and_read_on_the_consoles_paper(LogType type, string hue)
     {
-        var colour = DebugConsole.CellColor(type);
-        Assert.Equal((red, green), (colour.R, colour.G));
+        var c = DebugConsole.CellColor(type);
+        var looks = c.R + c.G + c.B < 0.1f ? "black" : c.R > c.G && c.G > 2f * c.B + 0.2f ? "yellow" : c.R > 2f * c.G && c.R > 2f * c.B ? "red" : "other";
+        Assert.Equal(hue, looks);
+        Assert.True(UI.TextContrast.Ratio(c, DebugConsole.Paper) >= UI.TextContrast.Readable, type + " lines do not read on the paper");
     }
 
     [Fact]
@@ -47,7 +49,7 @@ public class DebugConsoleTests
         Assert.Equal(Color.FromBytes(0, 0, 0, 128), debug.ExecutionStatus.Color);
         var cell = Scene.Current.Find("DebugCanvas/Console/Views/Log/LogScrollView/Content")!.Transform.Children
             .Select(c => c.GameObject).First(c => c.ActiveSelf && c.Find("Text")!.GetComponent<Text>()!.Value.EndsWith("画框破了"));
-        Assert.Equal(Color.Red, cell.Find("Text")!.GetComponent<Text>()!.Color);
+        Assert.Equal(DebugConsole.CellColor(LogType.Error), cell.Find("Text")!.GetComponent<Text>()!.Color);
 
         Assert.Equal("Cell1", cell.Name);
         host.Tap(cell.Transform.GetPath());

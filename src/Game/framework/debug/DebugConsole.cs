@@ -17,6 +17,11 @@ public class DebugConsole : MonoBehaviour
     private static readonly Color s_Ink = Color.FromBytes(40, 32, 26);
     // Opaque: the screen below showed through the lines as ghosts.
     private static readonly Color s_Paper = Color.FromBytes(250, 247, 240);
+    private static readonly Color s_WarningInk = Color.FromBytes(140, 98, 0);
+    private static readonly Color s_ErrorInk = Color.FromBytes(190, 20, 20);
+
+    /// <summary>The page the log lines are written on.</summary>
+    public static Color Paper => s_Paper;
 
     private readonly object m_Lock = new();
     private readonly List<LogItem> m_LogItems = new();
@@ -80,11 +85,15 @@ public class DebugConsole : MonoBehaviour
     /// <summary>What a list cell reads: "[time] message".</summary>
     public static string CellText(LogItem item) => string.Format("[{0}] {1}", item.DateTime.ToLongTimeString(), item.Content);
 
+    /// <summary>
+    /// Warnings in ochre and errors in a deep red: pure yellow and red on the console's paper gave
+    /// 1.2:1 and 3.7:1, and a tester could not read the very lines that matter.
+    /// </summary>
     public static Color CellColor(LogType type) => type switch
     {
-        LogType.Warning => Color.Yellow,
+        LogType.Warning => s_WarningInk,
         LogType.Log => Color.Black,
-        _ => Color.Red,
+        _ => s_ErrorInk,
     };
 
     /// <summary>Consecutive pieces of at most <paramref name="pieceLength"/> characters, so no label grows too large.</summary>
