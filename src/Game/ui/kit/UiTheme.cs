@@ -17,6 +17,7 @@ public static class UiTheme
     public static readonly Color VermilionInk = Color.FromBytes(0x84, 0x2A, 0x1C);
     public static readonly Color Jade = Color.FromBytes(0x5B, 0x8C, 0x7A);
     public static readonly Color Gold = Color.FromBytes(0xD9, 0xA4, 0x41);
+    public static readonly Color GoldLight = Color.FromBytes(0xF2, 0xD4, 0x8A);
     public static readonly Color Disabled = Color.FromBytes(0xA8, 0xA0, 0x96);
     /// <summary>
     /// A field's placeholder: lighter than the ink typed over it, yet about 4:1 on the field's

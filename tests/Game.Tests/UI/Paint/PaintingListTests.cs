@@ -84,4 +84,21 @@ public class PaintingListTests
         var ids = picker.Rows.SelectMany(r => new[] { r.Slot1?.Id, r.Slot2?.Id }).Where(id => id != null);
         Assert.Equal(new[] { "Fresh_Animals_0_1", "Fresh_Animals_0_2", "Fresh_Animals_0_3" }, ids);
     }
+
+    [Fact]
+    public void Every_word_on_the_chosen_card_reads_on_its_gold()
+    {
+        using var scene = new PaintScene();
+        Finish(scene.Player, 1);
+        var picker = scene.Open<SelectPaintingDialog>(null, d => d.IsGallerySelect = false);
+        var card = picker.SelectPaintingView.GetComponentsInChildren<SelectPaintingItem>().First(i => i.Id == "Fresh_Animals_0_1");
+        scene.Host.Tap(card.Transform.GetPath());
+        scene.Tick(2);
+        foreach (var words in card.GameObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
+        {
+            var ratio = UI.TextContrast.Behind(scene.Host, words);
+            var wanted = words.FontSize >= 24 ? UI.TextContrast.ReadableLarge : UI.TextContrast.Readable;
+            Assert.True(ratio >= wanted, words.Value + " " + ratio.ToString("0.00"));
+        }
+    }
 }
