@@ -86,8 +86,11 @@ public sealed class MainTemplate : IScreenTemplate
 
         var match = Ui.Image(root, "MatchTip", "Spring_Icon", Vector2.Zero, MainLayout.MatchTipSize);
         Place(match.Transform, MainLayout.MatchTip);
-        Ui.Label(match.Transform, "TimeRemaining", string.Empty, new Vector2(0f, -48f), new Vector2(110f, 30f), UiTheme.SmallSize,
-            UiTheme.Ink);
+        // The count sits on a dark pill: bare ink over the season's blossoms and branches did not always read.
+        var countBack = Ui.Image(match.Transform, "TimeRemainingBack", "Panel_Dark", new Vector2(0f, -48f), new Vector2(92f, 32f));
+        countBack.RaycastTarget = false;
+        Ui.Label(match.Transform, "TimeRemaining", string.Empty, new Vector2(0f, -48f), new Vector2(88f, 30f), UiTheme.SmallSize,
+            UiTheme.OnDark);
         match.GameObject.SetActive(false);
         main.MatchTip = match.Transform;
     }

@@ -208,6 +208,25 @@ public class MainScreenTests
         Assert.Equal(0f, scene.Main.DrawingPaintingContent.Transform.AnchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData("Spring_Win")]
+    [InlineData("Summer_Win")]
+    [InlineData("Autumn_Win")]
+    [InlineData("Winter_Win")]
+    public void The_match_tips_seasons_left_read_over_every_seasons_background(string background)
+    {
+        using var scene = Painting();
+        scene.Hud.SeasonBg!.Sprite = UiSprites.Get(background);
+        scene.Player.MatchData.IsAgreeGoToMatch = true;
+        scene.Player.MatchData.CurrentReadyCount = 3;
+        scene.Main.RefreshMatchTip(null);
+        scene.Host.Step();
+        var count = scene.Main.MatchTip!.Find("TimeRemaining")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("3季度", count.Value);
+        var ratio = TextContrast.Behind(scene.Host, count);
+        Assert.True(ratio >= TextContrast.Readable, background + " " + ratio.ToString("0.00"));
+    }
+
     [Fact]
     public void Holding_a_skill_tells_what_it_does_without_starting_it_and_a_short_press_starts_it()
     {
