@@ -54,9 +54,15 @@ internal static class BalanceCheck
             foreach (var run in active)
                 if (run.At(10)!.Earned < bestMoney / 2 && run.At(10)!.TitleRank < bestRank / 2.0)
                     misses.Add($"{run.Style.Name} 到 10h 只赚了 {run.At(10)!.Earned:0}, 不到最好的 {bestMoney:0} 的一半");
+            // Who plays a few minutes at a time keeps up by both measures: offline income that only
+            // lifts the rank, or a rank that earns nothing, would not feel like progress.
             foreach (var idle in runs.Where(r => r.Style.IsIdle))
-                if (idle.At(10)!.Earned < main.At(10)!.Earned / 5 && idle.At(10)!.TitleRank < main.At(10)!.TitleRank / 5.0)
-                    misses.Add($"{idle.Style.Name} 到 10h 只赚了 {idle.At(10)!.Earned:0}, 不到常规玩法的五分之一");
+            {
+                if (idle.At(10)!.Earned < main.At(10)!.Earned / 5)
+                    misses.Add($"{idle.Style.Name} 到 10h 只赚了 {idle.At(10)!.Earned:0}, 不到常规玩法 {main.At(10)!.Earned:0} 的五分之一");
+                if (idle.At(10)!.TitleRank < main.At(10)!.TitleRank / 5.0)
+                    misses.Add($"{idle.Style.Name} 到 10h 名望只有 {idle.At(10)!.TitleRank}, 不到常规玩法 {main.At(10)!.TitleRank} 的五分之一");
+            }
         }
 
         if (main.FirstShare() is { } first && main.Run.Matches.Count >= 5 && first is < 0.3 or > 0.7)
