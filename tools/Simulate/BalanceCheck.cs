@@ -10,6 +10,9 @@ internal static class BalanceCheck
     /// <summary>The most of a currency's limit a run may hold at once, to leave room for longer play.</summary>
     private const double MaxPeakShare = 0.5;
 
+    /// <summary>The habits act about once a simulated second, so a wait may run that much over its beat.</summary>
+    private const double HabitTickMinutes = 1.0 / 60;
+
     public static List<string> Misses(IReadOnlyList<StyleSummary> runs)
     {
         var misses = new List<string>();
@@ -40,7 +43,7 @@ internal static class BalanceCheck
         {
             if (hours < Math.Min(to, 2) || main.Run.Seconds <= from * 3600) continue;
             var wait = main.LongestWaitMinutes(from, to);
-            if (wait > maxGap) misses.Add($"{from}-{to}h 最长 {wait:0} 分钟没有新鲜事, 应不超过 {maxGap}");
+            if (wait > maxGap + HabitTickMinutes) misses.Add($"{from}-{to}h 最长 {wait:0} 分钟没有新鲜事, 应不超过 {maxGap}");
         }
 
         if (hours >= 10)

@@ -57,7 +57,8 @@ internal sealed class GalleryHabit : IPlayerHabit
 
     private void Visit(Simulation simulation, UserData u)
     {
-        m_NextVisit = simulation.Seconds + m_VisitSeconds;
+        // The visits keep their quarter-hour beat: the habits' one-second tick must not make them drift later.
+        m_NextVisit = m_NextVisit + m_VisitSeconds > simulation.Seconds ? m_NextVisit + m_VisitSeconds : simulation.Seconds + m_VisitSeconds;
         m_VisitedAtRank = u.TitleRank.Value;
         foreach (var gallery in u.UnLockGalleryDic.Values) gallery.SetTime(simulation.Now);
         simulation.Earning("画廊", () => u.CollectAllGallery());
