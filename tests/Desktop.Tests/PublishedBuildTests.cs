@@ -11,9 +11,9 @@ public sealed class PublishedBuildTests : IDisposable
 {
     public const string Variable = "BRUSHWILLOW_PUBLISHED_EXE";
 
-    private readonly string _temp = Directory.CreateTempSubdirectory("brushwillow-published-").FullName;
+    private readonly string m_Temp = Directory.CreateTempSubdirectory("brushwillow-published-").FullName;
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose() => Directory.Delete(m_Temp, recursive: true);
 
     [SkippableFact]
     public async Task Starts_without_dotnet_and_shows_the_start_screen()
@@ -22,9 +22,9 @@ public sealed class PublishedBuildTests : IDisposable
         Skip.If(string.IsNullOrEmpty(executable), $"no published build given ({Variable})");
         Assert.True(File.Exists(executable), $"{Variable} names no file: {executable}");
 
-        string shot = Path.Combine(_temp, "shot.png");
+        string shot = Path.Combine(m_Temp, "shot.png");
         var result = await DesktopProcess.RunPublishedAsync(executable,
-            ["--data-dir", Path.Combine(_temp, "data"), "--screenshot", shot, "--exit-after", "4"],
+            ["--data-dir", Path.Combine(m_Temp, "data"), "--screenshot", shot, "--exit-after", "4"],
             new Dictionary<string, string?>
             {
                 ["SDL_VIDEO_DRIVER"] = "offscreen",
