@@ -189,6 +189,20 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Empty(loaded!);
     }
 
+    [Fact]
+    public async Task Starts_and_plays_without_looking_for_the_ICU_libraries()
+    {
+        var trace = new LoaderTrace(m_Temp);
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
+        trace.AddTo(environment);
+        var result = await DesktopProcess.RunAsync(["--data-dir", Path.Combine(m_Temp, "data"), "--exit-after", "2"], environment);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        string[] libraries = trace.Libraries();
+        Assert.Contains(libraries, name => name.Contains("SDL3", StringComparison.Ordinal));
+        Assert.DoesNotContain(libraries, name => name.StartsWith("libicu", StringComparison.Ordinal));
+    }
+
     private static int DistinctColours(SKBitmap image)
     {
         var seen = new HashSet<SKColor>();
