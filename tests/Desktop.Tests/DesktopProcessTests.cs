@@ -190,7 +190,7 @@ public sealed class DesktopProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task Starts_and_plays_without_looking_for_the_ICU_libraries()
+    public async Task Starts_without_looking_for_the_ICU_libraries()
     {
         var trace = new LoaderTrace(m_Temp);
         var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
