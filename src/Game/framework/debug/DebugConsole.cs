@@ -15,7 +15,8 @@ public class DebugConsole : MonoBehaviour
     public const int StackTracePieceLength = 10000;
 
     private static readonly Color s_Ink = Color.FromBytes(40, 32, 26);
-    private static readonly Color s_Paper = Color.FromBytes(250, 247, 240, 242);
+    // Opaque: the screen below showed through the lines as ghosts.
+    private static readonly Color s_Paper = Color.FromBytes(250, 247, 240);
 
     private readonly object m_Lock = new();
     private readonly List<LogItem> m_LogItems = new();
@@ -253,6 +254,10 @@ public class DebugConsole : MonoBehaviour
         // in that colour; the stack-trace view below keeps the raw text.
         var text = Label(row, "Text", Vector2.Zero, Vector2.One, 20);
         text.Alignment = TextAnchor.MiddleLeft;
+        // Rows are all of one height: a long line wraps and loses the lines that do not fit, inside
+        // its own row; a tap on it shows it whole in the stack-trace view.
+        text.Transform.SizeDelta = new Vector2(-20f, -12f);
+        text.VerticalOverflow = VerticalWrapMode.Truncate;
         row.SetActive(false);
         return row;
     }

@@ -53,7 +53,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         item.ClickBtn = button;
         item.Name = label;
         item.PaintingFrame = card;
-        item.DefaultIcon = UiSprites.Get("Add_Btn");
+        item.DefaultIcon = UiSprites.Get("Empty_Canvas");
         item.Style = style;
         item.Content = content;
         item.Size = size;

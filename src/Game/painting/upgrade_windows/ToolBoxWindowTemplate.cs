@@ -39,7 +39,7 @@ public sealed class ToolBoxWindowTemplate : IScreenTemplate
 
         var mode = Ui.Button(panel, "ControlUpLevelCountBtn", string.Empty, new Vector2(250f, top - 108f), new Vector2(180f, 64f), "Btn_Gold");
         var modeTip = Ui.Label(mode.Transform, "Tip", UpLevelCountDesc.GetUpLevelCountTypeDesc(UpLevelCountType.One), Vector2.Zero,
-            new Vector2(170f, 56f), UiTheme.BodySize, UiTheme.OnDark);
+            new Vector2(170f, 56f), UiTheme.BodySize, UiTheme.OnGold);
         modeTip.Transform.StretchToParent();
 
         var scroll = BuildList(panel, new Vector2(0f, -68f), new Vector2(690f, PanelHeight - 154f));

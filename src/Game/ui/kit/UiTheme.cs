@@ -19,6 +19,11 @@ public static class UiTheme
     public static readonly Color Gold = Color.FromBytes(0xD9, 0xA4, 0x41);
     public static readonly Color Disabled = Color.FromBytes(0xA8, 0xA0, 0x96);
     public static readonly Color OnDark = Color.FromBytes(0xFF, 0xF8, 0xEE);
+    /// <summary>
+    /// Writing on the gold button: the light gold is too bright for light letters (about 2:1), so
+    /// it carries ink, which reads on it pressed or faded alike.
+    /// </summary>
+    public static readonly Color OnGold = Ink;
 
     /// <summary>Backdrop behind a modal dialog: the screen dims but stays visible.</summary>
     public static readonly Color DialogShade = new(0.12f, 0.09f, 0.06f, 0.55f);
@@ -38,6 +43,14 @@ public static class UiTheme
     public static readonly TextStyle DialogTitle = new(TitleSize, Ink, Brush: true);
     /// <summary>A window's brush title, light on its painted title band.</summary>
     public static readonly TextStyle WindowTitle = new(TitleSize, OnDark, Brush: true);
+
+    /// <summary>The colour of a label on the kit's button face <paramref name="style"/>.</summary>
+    public static Color LabelOn(string style) => style switch
+    {
+        "Btn_Gold" => OnGold,
+        "Btn_Paper" => Ink,
+        _ => OnDark,
+    };
 
     public static Font TitleFont => Font.Title;
     public static Font BodyFont => Font.Default;

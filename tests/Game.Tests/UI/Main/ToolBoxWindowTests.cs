@@ -68,6 +68,16 @@ public class ToolBoxWindowTests
         }
     }
 
+    [Fact]
+    public void The_buy_mode_buttons_words_read_on_its_gold()
+    {
+        using var scene = SceneWithFlatTool();
+        OpenToolBox(scene);
+        var tip = scene.Find<Text>("WindowsRoot/ToolBoxWindow/Panel/ControlUpLevelCountBtn/Tip");
+        var ratio = TextContrast.Behind(scene.Host, tip);
+        Assert.True(ratio >= TextContrast.Readable, tip.Value + " " + ratio.ToString("0.00"));
+    }
+
     [Theory]
     [InlineData(UpLevelCountType.One, 100, "1")]
     // Ten levels reach the extra value's first step (5), which the batch gain leaves out.

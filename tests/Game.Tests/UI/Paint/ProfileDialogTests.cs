@@ -93,6 +93,31 @@ public class ProfileDialogTests
     }
 
     [Fact]
+    public void The_reroll_buttons_words_read_on_its_gold()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<CreatePlayerDialog>();
+        scene.Tick(3);
+        var words = dialog.Transform.Find("Panel/UpdateBtn/Text")!.GameObject.GetComponent<Text>()!;
+        var ratio = TextContrast.Behind(scene.Host, words);
+        Assert.True(ratio >= TextContrast.Readable, words.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Theory]
+    [InlineData("Panel/CloseBtn/Text")]
+    [InlineData("Panel/SaveBtn/Text")]
+    public void The_grey_and_green_buttons_light_words_read_on_their_faces(string path)
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<ChangePlayerInfoDialog>();
+        scene.Tick(3);
+        var words = dialog.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
+        Assert.True(words.FontSize >= 24, words.Value + " is not large writing");
+        var ratio = TextContrast.Behind(scene.Host, words);
+        Assert.True(ratio >= TextContrast.ReadableLarge, words.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
     public void Closing_the_change_dialog_changes_nothing_and_saving_stores_name_and_portrait()
     {
         using var scene = new PaintScene();

@@ -116,14 +116,23 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
         if (m_Config == null || m_GalleryData != null) return null;
         var user = UserData.Instance;
         if (!user.IsToGalleryTitleRank(m_Config.Id)) return "称号不足";
-        if (user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost)) return null;
-        return m_Config.CostCurrencyType switch
-        {
-            CurrencyType.Diamond => "钻石不足",
-            CurrencyType.Pixel => "像素不足",
-            _ => "金币不足",
-        };
+        return user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost) ? null : ShortOf(m_Config.CostCurrencyType);
     }
+
+    /// <summary>Why the gallery cannot be upgraded now (at its top level, or the purse short); null when it can.</summary>
+    public string? UpgradeRefusal()
+    {
+        if (m_Config == null || m_GalleryData == null) return null;
+        if (m_AtMaxLevel) return "已满级";
+        return UserData.Instance.CanAfford(m_Config.CostCurrencyType, m_UpgradeCost) ? null : ShortOf(m_Config.CostCurrencyType);
+    }
+
+    private static string ShortOf(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Diamond => "钻石不足",
+        CurrencyType.Pixel => "像素不足",
+        _ => "金币不足",
+    };
 
     private void RefreshUpgradeState(UserData user)
     {
