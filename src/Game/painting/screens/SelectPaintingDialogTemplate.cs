@@ -21,7 +21,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var view = area.GameObject.AddComponent<SelectPaintingView>();
         view.CellTemplate = row.GameObject;
         view.CellSize = RowSize;
-        var empty = Ui.Label(panel, "Empty", "还没有可选的画作", new Vector2(0f, 20f), new Vector2(560f, 60f), UiTheme.BodySize, UiTheme.InkSoft)
+        var empty = Ui.Label(panel, "Empty", SelectPaintingDialog.NothingToChoose, new Vector2(0f, 20f), new Vector2(560f, 60f), UiTheme.BodySize, UiTheme.InkSoft)
             .GameObject;
         empty.SetActive(false);
 

@@ -73,6 +73,22 @@ public class PaintingListTests
         Assert.Null(scene.Top<SelectPaintingDialog>());
     }
 
+    [Theory]
+    [InlineData(2, 2, SelectPaintingDialog.EverythingHung)]
+    [InlineData(2, 1, null)]
+    [InlineData(0, 0, SelectPaintingDialog.NothingToChoose)]
+    public void The_gallery_picker_says_why_when_only_the_empty_choice_is_left(int finished, int hung, string? note)
+    {
+        var told = note != null;
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        Finish(u, finished);
+        for (var i = 1; i <= hung; i++) u.PutInGallery("Fresh_Animals_0_" + i, 1);
+        var picker = scene.Open<SelectPaintingDialog>();
+        Assert.Equal(told, picker.Empty!.ActiveSelf);
+        if (told) Assert.Equal(note, picker.Empty.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void The_competition_picker_lists_every_painting_without_an_empty_choice()
     {
