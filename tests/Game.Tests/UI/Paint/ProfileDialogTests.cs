@@ -115,6 +115,28 @@ public class ProfileDialogTests
         Assert.True(ratio >= TextContrast.ReadableLarge, hint.Value + " " + ratio.ToString("0.00"));
     }
 
+    [Theory]
+    [InlineData(6465, 6465)]
+    [InlineData(13992, 27321)]
+    [InlineData(1234567, 9876543)]
+    public void The_experience_numbers_stand_clear_of_the_bar_and_inside_the_card(int experience, int limit)
+    {
+        using var scene = new PaintScene();
+        scene.Player.TitleExperience = experience;
+        scene.Player.TitleExperienceLimit = limit;
+        var dialog = scene.Open<PlayerInfoDialog>();
+        scene.Tick(2);
+        LayoutSystem.Run(Scene.Current);
+        var words = dialog.Experience;
+        var bounds = words.TextBounds;
+        var left = words.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMin, 0f, 0f)).X;
+        var right = words.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMax, 0f, 0f)).X;
+        var bar = dialog.ExperienceSlider.Transform.WorldRect;
+        var card = dialog.ExperienceSlider.Transform.Parent!.WorldRect;
+        Assert.True(left >= bar.XMax + 4f, $"{words.Value} starts at {left}, the bar ends at {bar.XMax}");
+        Assert.True(right <= card.XMax - 8f, $"{words.Value} ends at {right}, the card at {card.XMax}");
+    }
+
     [Fact]
     public void Portraits_are_drawn_from_at_least_as_many_pixels_as_they_cover()
     {
