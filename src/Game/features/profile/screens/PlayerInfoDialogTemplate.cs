@@ -29,7 +29,7 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         bar.FillRect = fill.Transform;
         bar.Interactable = false;
         var experience = Ui.FitOneLine(Ui.Label(card, "Experience", "0/100", new Vector2(215f, -38f), new Vector2(170f, 32f), UiTheme.SmallSize,
-            UiTheme.InkSoft, TextAnchor.MiddleRight), 14);
+            UiTheme.InkSoft, TextAnchor.MiddleLeft), 14);
         var openChangeInfoBtn = Ui.Button(card, "OpenChangeInfoBtn", "修改", new Vector2(225f, 55f), new Vector2(120f, 64f), "Btn_Gold", UiTheme.SmallSize);
 
         var tab = Ui.Image(panel, "FinishPaintingToggle", "Btn_Grey", new Vector2(-200f, 250f), new Vector2(200f, 68f));
