@@ -12,7 +12,7 @@ namespace Game.Tests.Model;
 public class BalanceTests
 {
     /// <summary>Seeds besides the first, so that the targets hold for more than one run of luck.</summary>
-    private static readonly int[] s_OtherSeeds = { 2, 3, 4 };
+    private static readonly int[] s_OtherSeeds = { 2, 3, 4, 5 };
     private static readonly TimeSpan s_SimulatorTimeout = TimeSpan.FromMinutes(5);
 
     [Fact]
