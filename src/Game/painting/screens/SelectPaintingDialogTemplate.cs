@@ -45,6 +45,9 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var style = Fact(card.Transform, "StyleRow", "画风", -100f);
         var content = Fact(card.Transform, "ContentRow", "题材", -132f);
         var size = Fact(card.Transform, "SizeRow", "尺寸", -164f);
+        // The choice is marked on a ring laid round the card, so its tint never sits under the words.
+        var frame = Ui.Image(card.Transform, "Frame", "Card_Ring", Vector2.Zero, new Vector2(PaintingListLayout.ItemWidth, CardHeight));
+        frame.RaycastTarget = false;
         var hung = Ui.Image(card.Transform, "IsInGalleryIcon", PaintingListLayout.HungBadgeSprite, new Vector2(105f, 155f), PaintingListLayout.HungBadgeSize);
         hung.RaycastTarget = false;
 
@@ -52,7 +55,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         item.Painting = picture;
         item.ClickBtn = button;
         item.Name = label;
-        item.PaintingFrame = card;
+        item.PaintingFrame = frame;
         item.DefaultIcon = UiSprites.Get("Empty_Canvas");
         item.Style = style;
         item.Content = content;

@@ -11,7 +11,8 @@ public static class UiTheme
     public static readonly Color Paper = Color.FromBytes(0xF4, 0xEB, 0xDD);
     public static readonly Color PaperDark = Color.FromBytes(0xE6, 0xD8, 0xC2);
     public static readonly Color Ink = Color.FromBytes(0x46, 0x37, 0x28);
-    public static readonly Color InkSoft = Color.FromBytes(0x7A, 0x68, 0x55);
+    /// <summary>Secondary writing: dark enough for small text on the cream cards (4.5:1 and more).</summary>
+    public static readonly Color InkSoft = Color.FromBytes(0x70, 0x5F, 0x4D);
     public static readonly Color Vermilion = Color.FromBytes(0xC8, 0x55, 0x3D);
     /// <summary>Vermilion darkened so that a warning in small text stays readable on paper, gold and a disabled button.</summary>
     public static readonly Color VermilionInk = Color.FromBytes(0x84, 0x2A, 0x1C);

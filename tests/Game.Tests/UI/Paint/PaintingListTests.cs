@@ -102,7 +102,7 @@ public class PaintingListTests
     }
 
     [Fact]
-    public void Every_word_on_the_chosen_card_reads_on_its_gold()
+    public void The_chosen_card_is_ringed_in_yellow_and_every_word_on_it_reads()
     {
         using var scene = new PaintScene();
         Finish(scene.Player, 1);
@@ -110,6 +110,8 @@ public class PaintingListTests
         var card = picker.SelectPaintingView.GetComponentsInChildren<SelectPaintingItem>().First(i => i.Id == "Fresh_Animals_0_1");
         scene.Host.Tap(card.Transform.GetPath());
         scene.Tick(2);
+        Assert.Equal(Color.Yellow, card.PaintingFrame!.Color);
+        scene.Screenshot("SelectPaintingDialog-chosen");
         foreach (var words in card.GameObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
         {
             var ratio = UI.TextContrast.Behind(scene.Host, words);
