@@ -260,7 +260,7 @@ internal sealed class TableWriter
             return;
         }
         m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedClass<{Name(type)}>({Constructor(type)}, {list}, " +
-            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, IsNull{code}, Copy{code}))");
+            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, Copy{code}))");
     }
 
     /// <summary>
@@ -282,8 +282,8 @@ internal sealed class TableWriter
     }
 
     /// <summary>
-    /// One method per class for each of writing, reading, asking whether a field is null and
-    /// copying a field: a start-up compiles a few methods per class instead of two per field.
+    /// One method per class for each of writing, reading and copying a field: a start-up
+    /// compiles a few methods per class instead of two per field.
     /// Returns the number that names them.
     /// </summary>
     private string ClassCode(INamedTypeSymbol type, List<(string RecordName, IFieldSymbol Field, string Access)> fields)
@@ -331,19 +331,15 @@ internal sealed class TableWriter
         {
             return code;
         }
-        var isNull = new StringBuilder($"    private static bool IsNull{code}(object o, int i) => i switch\n    {{\n");
-        var copy = new StringBuilder($"    private static void Copy{code}(object s, object t, int i)\n    {{\n        var from = ({owner})s;\n        var to = ({owner})t;\n        switch (i)\n        {{\n");
+        var copy = new StringBuilder($"    private static bool Copy{code}(object s, object t, int i)\n    {{\n        var from = ({owner})s;\n        var to = ({owner})t;\n        switch (i)\n        {{\n");
         for (var i = 0; i < fields.Count; i++)
         {
-            if (!fields[i].Field.Type.IsValueType)
-            {
-                isNull.Append($"        {i} => {string.Format(fields[i].Access, $"(({owner})o)")} is null,\n");
-            }
-            copy.Append($"            case {i}:\n                {string.Format(fields[i].Access, "to")} = {string.Format(fields[i].Access, "from")};\n                break;\n");
+            var assign = $"{string.Format(fields[i].Access, "to")} = {string.Format(fields[i].Access, "from")}";
+            copy.Append(fields[i].Field.Type.IsValueType
+                ? $"            case {i}:\n                {assign};\n                return true;\n"
+                : $"            case {i}:\n                return ({assign}) is not null;\n");
         }
-        isNull.Append("        _ => false,\n    };\n");
-        copy.Append("        }\n    }\n");
-        m_Members.Add(isNull.ToString());
+        copy.Append("            default:\n                return false;\n        }\n    }\n");
         m_Members.Add(copy.ToString());
         return code;
     }

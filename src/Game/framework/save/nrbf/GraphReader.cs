@@ -16,11 +16,13 @@ internal sealed class GraphReader
 {
     private readonly SaveTypeTable m_Table;
     private readonly SaveLimits m_Limits;
+    // All three keyed as the decoder keeps its own records: a load compiles one dictionary type, not a set type besides.
     private readonly Dictionary<SerializationRecordId, object> m_Objects = [];
+    // Every record reached from the root: objects, and what is read as part of its owner
+    // (inline values, item and pair arrays, comparers, what dropped members hold).
+    private readonly Dictionary<SerializationRecordId, object> m_Reached = [];
+    private readonly Dictionary<SerializationRecordId, object> m_ValuesInProgress = [];
     private readonly Dictionary<TypeName, string> m_Keys = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<SerializationRecordId> m_ValuesInProgress = [];
-    // Records read that are not objects of their own: inline values, item and pair arrays, comparers.
-    private readonly HashSet<SerializationRecordId> m_Reached = [];
     private readonly RecordShape?[] m_Shapes;
     private long m_Elements;
     private int m_Depth;
@@ -102,6 +104,8 @@ internal sealed class GraphReader
         {
             throw new InvalidDataException("An object was read twice");
         }
+        // Already there when what a dropped member holds was walked before the object was read.
+        m_Reached.TryAdd(id, value);
     }
 
     /// <summary>An inline record of a struct, enum or pair: present, a class record, and of the expected type.</summary>
@@ -111,7 +115,7 @@ internal sealed class GraphReader
         {
             throw new InvalidDataException("A value is missing or not a class record");
         }
-        m_Reached.Add(classRecord.Id);
+        m_Reached.TryAdd(classRecord.Id, classRecord);
         if (KeyOf(classRecord.TypeName) != key)
         {
             throw new InvalidDataException($"Record of type {classRecord.TypeName.FullName} where {key} is expected");
@@ -122,7 +126,7 @@ internal sealed class GraphReader
     /// <summary>Structs cannot be registered before they are filled: one that contains itself is rejected.</summary>
     public void EnterValue(ClassRecord record)
     {
-        if (!m_ValuesInProgress.Add(record.Id))
+        if (!m_ValuesInProgress.TryAdd(record.Id, record))
         {
             throw new InvalidDataException("A value record contains itself");
         }
@@ -136,12 +140,13 @@ internal sealed class GraphReader
     }
 
     /// <summary>Notes a record read as part of its owner (a list's items, a dictionary's pairs or comparer).</summary>
-    public void Reached(SerializationRecord record) => m_Reached.Add(record.Id);
+    public void Reached(SerializationRecord record) => m_Reached.TryAdd(record.Id, record);
 
     /// <summary>Notes the records under a member this build has no field for, without building anything from them.</summary>
     public void ReachAll(object? value)
     {
-        if (value is not SerializationRecord record || !m_Reached.Add(record.Id))
+        // A record reached before (an object read elsewhere included) has had its own records counted.
+        if (value is not SerializationRecord record || !m_Reached.TryAdd(record.Id, record))
         {
             return;
         }
@@ -174,22 +179,16 @@ internal sealed class GraphReader
         var expected = 0;
         foreach (var record in records.Values)
         {
-            if (record.RecordType is not (SerializationRecordType.BinaryLibrary or SerializationRecordType.BinaryObjectString))
+            // The records with an id are classes, arrays, texts and libraries: a type test asks the
+            // decoder's record types for nothing (each kind's RecordType would be compiled).
+            if (record is ClassRecord or ArrayRecord)
             {
                 expected++;
             }
         }
-        var reached = m_Objects.Count;
-        foreach (var id in m_Reached)
+        if (m_Reached.Count != expected)
         {
-            if (!m_Objects.ContainsKey(id))
-            {
-                reached++;
-            }
-        }
-        if (reached != expected)
-        {
-            throw new InvalidDataException($"The save holds {expected - reached} records its root does not reach");
+            throw new InvalidDataException($"The save holds {expected - m_Reached.Count} records its root does not reach");
         }
     }
 

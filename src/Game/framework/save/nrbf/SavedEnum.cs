@@ -79,11 +79,24 @@ internal sealed class EnumValues<TUnderlying>(long[]? named) where TUnderlying :
     {
         var enumRecord = reader.ExpectValueRecord(record, m_Owner.Key);
         var raw = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
-        if (m_Named is not null && Array.IndexOf(m_Named, ToInt64(raw)) < 0)
+        if (m_Named is not null && !IsNamed(m_Named, ToInt64(raw)))
         {
             throw new InvalidDataException($"{raw} is not a value of {m_Owner.Type.Name}");
         }
         return raw;
+    }
+
+    // A loop, not Array.IndexOf: that would compile five generic methods over long at every start-up.
+    private static bool IsNamed(long[] named, long value)
+    {
+        foreach (var known in named)
+        {
+            if (known == value)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static long ToInt64(TUnderlying value) => value switch

@@ -48,7 +48,8 @@ internal delegate void FieldsReader(GraphReader reader, object owner, ClassRecor
 
 /// <summary>
 /// The code the build wrote for one saved class: one method each to write and read all its
-/// fields, to tell whether a field is null and to copy a field from one object to another.
-/// Read-only and private fields are written too, as loading a saved object must.
+/// fields, and to copy a field from one object to another (telling whether the value copied is
+/// an object rather than null). Read-only and private fields are written too, as loading a saved
+/// object must.
 /// </summary>
-internal sealed record FieldCode(FieldsWriter Write, FieldsReader Read, Func<object, int, bool> IsNull, Action<object, object, int> Copy);
+internal sealed record FieldCode(FieldsWriter Write, FieldsReader Read, Func<object, object, int, bool> Copy);
