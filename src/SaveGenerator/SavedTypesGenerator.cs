@@ -251,7 +251,9 @@ internal sealed class TableWriter
         }
         var entries = fields.Select(f => EnumUnderlying(f.Field.Type) is { } number
             ? $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumField<{Name(number)}>(\"{f.RecordName}\", typeof({Name(f.Field.Type)}))"
-            : $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
+            : PrimitiveName(f.Field.Type) is { } primitive
+                ? $"new global::QuorvelFramework.Runtime.Nrbf.SavedPrimitiveField(\"{f.RecordName}\", global::QuorvelFramework.Runtime.Nrbf.PrimitiveCode.{primitive})"
+                : $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
         var list = entries.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", entries) + ",\n            ]";
         var code = ClassCode(type, fields);
         if (type.IsValueType)
@@ -316,10 +318,11 @@ internal sealed class TableWriter
                 continue;
             }
             var typed = $"(({Nrbf}SavedField<{Name(fieldType)}>)f[{i}])";
-            write.Append($"        {typed}.WriteValue(w, {field});\n");
-            // Primitives and text straight from the record: no entry's code between, none to compile.
-            var direct = RecordGetter(fieldType) is { } getter
-                ? $"c.{getter}(\"{fields[i].RecordName}\")"
+            // Primitives straight to the buffer and from the record, text from the record: no entry's code between, none to compile.
+            var primitive = PrimitiveName(fieldType);
+            write.Append(primitive is not null ? $"        w.Buffer.Write{primitive}({field});\n" : $"        {typed}.WriteValue(w, {field});\n");
+            var direct = primitive is not null
+                ? $"c.Get{primitive}(\"{fields[i].RecordName}\")"
                 : fieldType.SpecialType == SpecialType.System_String ? $"r.CheckText(c.GetString(\"{fields[i].RecordName}\"))" : null;
             read.Append($"        if (p is null || p[{i}]) {field} = {direct ?? typed + ".ReadValue(r, c)"};\n");
         }
@@ -483,24 +486,27 @@ internal sealed class TableWriter
         return source.ToString();
     }
 
-    /// <summary>The record's method that reads a member of this primitive type; null for other types.</summary>
-    private static string? RecordGetter(ITypeSymbol type) => type.SpecialType switch
+    /// <summary>
+    /// The format's name of this primitive type, null for other types: the record reads it with
+    /// Get{name}, the buffer writes it with Write{name}, and PrimitiveCode names its code so.
+    /// </summary>
+    private static string? PrimitiveName(ITypeSymbol type) => type.SpecialType switch
     {
-        SpecialType.System_Boolean => "GetBoolean",
-        SpecialType.System_Byte => "GetByte",
-        SpecialType.System_SByte => "GetSByte",
-        SpecialType.System_Char => "GetChar",
-        SpecialType.System_Int16 => "GetInt16",
-        SpecialType.System_UInt16 => "GetUInt16",
-        SpecialType.System_Int32 => "GetInt32",
-        SpecialType.System_UInt32 => "GetUInt32",
-        SpecialType.System_Int64 => "GetInt64",
-        SpecialType.System_UInt64 => "GetUInt64",
-        SpecialType.System_Single => "GetSingle",
-        SpecialType.System_Double => "GetDouble",
-        SpecialType.System_Decimal => "GetDecimal",
-        SpecialType.System_DateTime => "GetDateTime",
-        _ => type.ToDisplayString() == "System.TimeSpan" ? "GetTimeSpan" : null,
+        SpecialType.System_Boolean => "Boolean",
+        SpecialType.System_Byte => "Byte",
+        SpecialType.System_SByte => "SByte",
+        SpecialType.System_Char => "Char",
+        SpecialType.System_Int16 => "Int16",
+        SpecialType.System_UInt16 => "UInt16",
+        SpecialType.System_Int32 => "Int32",
+        SpecialType.System_UInt32 => "UInt32",
+        SpecialType.System_Int64 => "Int64",
+        SpecialType.System_UInt64 => "UInt64",
+        SpecialType.System_Single => "Single",
+        SpecialType.System_Double => "Double",
+        SpecialType.System_Decimal => "Decimal",
+        SpecialType.System_DateTime => "DateTime",
+        _ => type.ToDisplayString() == "System.TimeSpan" ? "TimeSpan" : null,
     };
 
     private static ITypeSymbol? EnumUnderlying(ITypeSymbol type) =>

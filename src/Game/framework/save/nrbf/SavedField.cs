@@ -40,6 +40,19 @@ internal sealed class SavedField<TValue>(string name) : SavedField(name, canBeNu
     public TValue ReadValue(GraphReader reader, ClassRecord record) => m_Type.ReadMember(reader, record, Name);
 }
 
+/// <summary>
+/// A field of a primitive type of the format: the build's code writes it to the buffer and reads
+/// it from the record itself, so it needs no entry and no code typed by it.
+/// </summary>
+internal sealed class SavedPrimitiveField(string name, PrimitiveCode code) : SavedField(name, canBeNull: false)
+{
+    public override SlotType SlotType => new(BinaryKind.Primitive, code);
+
+    public override void Bind(SaveTypeTable table)
+    {
+    }
+}
+
 /// <summary>Writes every field of an object (boxed for a struct) into its record.</summary>
 internal delegate void FieldsWriter(GraphWriter writer, object owner, SavedField[] fields);
 
