@@ -215,39 +215,57 @@ internal sealed class GraphReader
     }
 }
 
-/// <summary>Bounds of what a stream may hold.</summary>
-internal sealed record SaveLimits
+/// <summary>
+/// Bounds of what a stream may hold. Fields, not properties: every load reads them at its first
+/// run, where each property would be one more method to compile.
+/// </summary>
+internal sealed class SaveLimits
 {
     /// <summary>Any stream of the saved types (a directory archive carries whole files).</summary>
-    public static SaveLimits Default { get; } = new();
+    public static readonly SaveLimits Default = new(
+        maxPayloadBytes: 64 * 1024 * 1024,
+        maxRecords: 4_000_000,
+        maxObjects: 1_000_000,
+        maxArrayLength: 4_000_000,
+        maxElements: 16_000_000,
+        maxTextLength: int.MaxValue);
 
     /// <summary>
     /// A player's save: a late-game player with 500 paintings is an 85 KB stream of under 3000
     /// records, its longest text a few dozen characters; these bounds leave a wide margin.
     /// </summary>
-    public static SaveLimits PlayerSave { get; } = new()
-    {
-        MaxPayloadBytes = 4 * 1024 * 1024,
-        MaxRecords = 200_000,
-        MaxObjects = 100_000,
-        MaxArrayLength = 100_000,
-        MaxElements = 400_000,
-        MaxTextLength = 4096,
-    };
+    public static readonly SaveLimits PlayerSave = new(
+        maxPayloadBytes: 4 * 1024 * 1024,
+        maxRecords: 200_000,
+        maxObjects: 100_000,
+        maxArrayLength: 100_000,
+        maxElements: 400_000,
+        maxTextLength: 4096);
 
     /// <summary>Largest payload after inflation.</summary>
-    public int MaxPayloadBytes { get; init; } = 64 * 1024 * 1024;
+    public readonly int MaxPayloadBytes;
 
     /// <summary>Records in the stream, counted as soon as it is decoded and before anything is built from it.</summary>
-    public int MaxRecords { get; init; } = 4_000_000;
+    public readonly int MaxRecords;
 
-    public int MaxTextLength { get; init; } = int.MaxValue;
+    public readonly int MaxTextLength;
 
-    public int MaxObjects { get; init; } = 1_000_000;
+    public readonly int MaxObjects;
 
-    public int MaxArrayLength { get; init; } = 4_000_000;
+    public readonly int MaxArrayLength;
 
-    public long MaxElements { get; init; } = 16_000_000;
+    public readonly long MaxElements;
 
-    public int MaxDepth { get; init; } = 200;
+    public readonly int MaxDepth;
+
+    private SaveLimits(int maxPayloadBytes, int maxRecords, int maxObjects, int maxArrayLength, long maxElements, int maxTextLength, int maxDepth = 200)
+    {
+        MaxPayloadBytes = maxPayloadBytes;
+        MaxRecords = maxRecords;
+        MaxObjects = maxObjects;
+        MaxArrayLength = maxArrayLength;
+        MaxElements = maxElements;
+        MaxTextLength = maxTextLength;
+        MaxDepth = maxDepth;
+    }
 }

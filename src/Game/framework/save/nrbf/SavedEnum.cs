@@ -99,18 +99,43 @@ internal sealed class EnumValues<TUnderlying>(long[]? named) where TUnderlying :
         return false;
     }
 
-    private static long ToInt64(TUnderlying value) => value switch
+    // Type tests the compiler folds for each number type: far less for a start-up to compile than a switch on boxed patterns.
+    private static long ToInt64(TUnderlying value)
     {
-        int v => v,
-        byte v => v,
-        sbyte v => v,
-        short v => v,
-        ushort v => v,
-        uint v => v,
-        long v => v,
-        ulong v => unchecked((long)v),
-        _ => throw new NotSupportedException("Enum of underlying type " + typeof(TUnderlying)),
-    };
+        if (typeof(TUnderlying) == typeof(int))
+        {
+            return Unsafe.As<TUnderlying, int>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(byte))
+        {
+            return Unsafe.As<TUnderlying, byte>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(sbyte))
+        {
+            return Unsafe.As<TUnderlying, sbyte>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(short))
+        {
+            return Unsafe.As<TUnderlying, short>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(ushort))
+        {
+            return Unsafe.As<TUnderlying, ushort>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(uint))
+        {
+            return Unsafe.As<TUnderlying, uint>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(long))
+        {
+            return Unsafe.As<TUnderlying, long>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(ulong))
+        {
+            return unchecked((long)Unsafe.As<TUnderlying, ulong>(ref value));
+        }
+        throw new NotSupportedException("Enum of underlying type " + typeof(TUnderlying));
+    }
 }
 
 /// <summary>
