@@ -11,15 +11,15 @@ namespace Desktop;
 /// </summary>
 internal sealed unsafe class CpuPresenter : IPresenter
 {
-    private SDL_Renderer* _renderer;
-    private SDL_Texture* _texture;
-    private SKSurface? _frame;
-    private (int W, int H) _size;
-    private bool _textureFailureLogged;
+    private SDL_Renderer* m_Renderer;
+    private SDL_Texture* m_Texture;
+    private SKSurface? m_Frame;
+    private (int W, int H) m_Size;
+    private bool m_TextureFailureLogged;
 
     private CpuPresenter(SDL_Renderer* renderer)
     {
-        _renderer = renderer;
+        m_Renderer = renderer;
         Description = $"CPU (SDL renderer: {SDL_GetRendererName(renderer)})";
     }
 
@@ -53,81 +53,81 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public void SetSwapInterval(int interval)
     {
-        if (!SDL_SetRenderVSync(_renderer, interval))
+        if (!SDL_SetRenderVSync(m_Renderer, interval))
             HostLog.Info($"vertical sync {interval} is not offered here: {SdlError.Last}");
     }
 
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
-        bool rebuilt = _texture == null || _frame == null || _size != (pixelWidth, pixelHeight);
+        bool rebuilt = m_Texture == null || m_Frame == null || m_Size != (pixelWidth, pixelHeight);
         if (rebuilt)
             Rebuild(pixelWidth, pixelHeight);
-        if (_texture == null || _frame == null)
+        if (m_Texture == null || m_Frame == null)
             return false;
         if (rebuilt)
             surface.InvalidateFrame();
         if (!surface.FindChanges(pixelWidth, pixelHeight))
             return false;
 
-        surface.RenderChanges(_frame.Canvas, wholeFrame: false);
-        _frame.Canvas.Flush();
+        surface.RenderChanges(m_Frame.Canvas, wholeFrame: false);
+        m_Frame.Canvas.Flush();
         var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
         SKRectI area = rebuilt ? whole : surface.ChangedArea;
         if (!area.IntersectsWith(whole))
             return false;
         area.Intersect(whole);
         // Only the changed rows and columns go to the texture; SDL keeps the rest from before.
-        using SKPixmap pixels = _frame.PeekPixels();
+        using SKPixmap pixels = m_Frame.PeekPixels();
         var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
-        if (!SDL_UpdateTexture(_texture, &rect, pixels.GetPixels(area.Left, area.Top), pixels.RowBytes))
+        if (!SDL_UpdateTexture(m_Texture, &rect, pixels.GetPixels(area.Left, area.Top), pixels.RowBytes))
         {
             surface.InvalidateFrame();
             return false;
         }
-        bool drawn = capture == null || _frame.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
-        SDL_RenderTexture(_renderer, _texture, null, null);
-        SDL_RenderPresent(_renderer);
+        bool drawn = capture == null || m_Frame.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
+        SDL_RenderTexture(m_Renderer, m_Texture, null, null);
+        SDL_RenderPresent(m_Renderer);
         return drawn;
     }
 
     public void Dispose()
     {
-        _frame?.Dispose();
-        _frame = null;
-        if (_texture != null)
+        m_Frame?.Dispose();
+        m_Frame = null;
+        if (m_Texture != null)
         {
-            SDL_DestroyTexture(_texture);
-            _texture = null;
+            SDL_DestroyTexture(m_Texture);
+            m_Texture = null;
         }
-        if (_renderer != null)
+        if (m_Renderer != null)
         {
-            SDL_DestroyRenderer(_renderer);
-            _renderer = null;
+            SDL_DestroyRenderer(m_Renderer);
+            m_Renderer = null;
         }
     }
 
     private void Rebuild(int width, int height)
     {
-        if (_texture != null)
-            SDL_DestroyTexture(_texture);
-        _frame?.Dispose();
+        if (m_Texture != null)
+            SDL_DestroyTexture(m_Texture);
+        m_Frame?.Dispose();
         // The frame is kept here between presents: a streaming texture's pixels are not kept
         // for the next lock, and a frame that changed in one corner is drawn only there.
         // ARGB8888 is stored B, G, R, A in memory on little-endian machines: Skia's BGRA.
-        _frame = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        _size = (width, height);
-        _texture = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+        m_Frame = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        m_Size = (width, height);
+        m_Texture = SDL_CreateTexture(m_Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
             SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);
-        if (_texture == null && !_textureFailureLogged)
+        if (m_Texture == null && !m_TextureFailureLogged)
         {
-            _textureFailureLogged = true;
+            m_TextureFailureLogged = true;
             HostLog.Info($"no texture for a {width} x {height} window ({SdlError.Last}); frames are skipped at this size");
         }
-        else if (_texture != null)
+        else if (m_Texture != null)
         {
-            _textureFailureLogged = false;
+            m_TextureFailureLogged = false;
             // Every pixel of the frame is drawn opaque: a plain copy to the window, no blending.
-            SDL_SetTextureBlendMode(_texture, SDL_BLENDMODE_NONE);
+            SDL_SetTextureBlendMode(m_Texture, SDL_BLENDMODE_NONE);
         }
     }
 }

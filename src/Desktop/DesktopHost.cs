@@ -18,12 +18,12 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>How long the game gets to save after the window is closed before the process ends anyway.</summary>
     private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(5);
 
-    private readonly IGameSurface _surface;
-    private readonly DesktopOptions _options;
-    private readonly GameWindow _window;
-    private readonly IPresenter _presenter;
-    private readonly InputMapper _input;
-    private readonly FramePacer _pacer = new();
+    private readonly IGameSurface m_Surface;
+    private readonly DesktopOptions m_Options;
+    private readonly GameWindow m_Window;
+    private readonly IPresenter m_Presenter;
+    private readonly InputMapper m_Input;
+    private readonly FramePacer m_Pacer = new();
 
     /// <summary>After each frame that reached the window (start-up timing watches it).</summary>
     public event Action? FramePresented;
@@ -32,18 +32,18 @@ internal sealed unsafe class DesktopHost : IDisposable
     public event Action? FrameEnded;
 
     /// <summary>The window, for what the program puts on it before the first frame shows it.</summary>
-    public GameWindow Window => _window;
+    public GameWindow Window => m_Window;
 
     /// <summary>When set, follows the window's moves and resizes and keeps them for the next launch.</summary>
     public WindowPlacement? Placement { get; set; }
 
     private DesktopHost(IGameSurface surface, DesktopOptions options, GameWindow window, IPresenter presenter)
     {
-        _surface = surface;
-        _options = options;
-        _window = window;
-        _presenter = presenter;
-        _input = new InputMapper(window, surface);
+        m_Surface = surface;
+        m_Options = options;
+        m_Window = window;
+        m_Presenter = presenter;
+        m_Input = new InputMapper(window, surface);
         DesktopHostSettings.Install(window, presenter);
         X11WindowLoss.Watch(window, surface.RequestQuit);
         WindowIcon.Apply(window, WindowIcon.Folder);
@@ -117,7 +117,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         long started = Stopwatch.GetTimestamp();
         long lastFrame = started;
         long? quitRequested = null;
-        bool exitDue = _options.ExitAfterSeconds != null;
+        bool exitDue = m_Options.ExitAfterSeconds != null;
         bool wasDrawable = false;
 
         while (true)
@@ -129,15 +129,15 @@ internal sealed unsafe class DesktopHost : IDisposable
                 if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                     RequestQuit(ref quitRequested);
                 else
-                    _input.Handle(e);
+                    m_Input.Handle(e);
                 if (LosesWhatTheWindowShows(e.Type))
-                    _surface.InvalidateFrame();
+                    m_Surface.InvalidateFrame();
             }
 
             long now = Stopwatch.GetTimestamp();
-            _surface.Advance(Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            m_Surface.Advance(Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
-            if (_surface.ShouldQuit)
+            if (m_Surface.ShouldQuit)
                 break;
             if (quitRequested is { } asked && Stopwatch.GetElapsedTime(asked) > QuitGrace)
             {
@@ -145,33 +145,33 @@ internal sealed unsafe class DesktopHost : IDisposable
                 break;
             }
 
-            _window.SyncTextInput(_surface.WantsTextInput, _surface.TextInputArea);
-            bool timeIsUp = exitDue && Stopwatch.GetElapsedTime(started).TotalSeconds >= _options.ExitAfterSeconds;
-            var (width, height) = _window.PixelSize;
-            using SKBitmap? shot = timeIsUp && _options.ScreenshotPath != null
+            m_Window.SyncTextInput(m_Surface.WantsTextInput, m_Surface.TextInputArea);
+            bool timeIsUp = exitDue && Stopwatch.GetElapsedTime(started).TotalSeconds >= m_Options.ExitAfterSeconds;
+            var (width, height) = m_Window.PixelSize;
+            using SKBitmap? shot = timeIsUp && m_Options.ScreenshotPath != null
                 ? new SKBitmap(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul)
                 : null;
             // A minimised or covered window draws nothing while the game runs on; what it shows
             // once it is back is drawn whole.
-            bool drawable = !_window.ShowsNothing && width >= MinDrawableSide && height >= MinDrawableSide;
+            bool drawable = !m_Window.ShowsNothing && width >= MinDrawableSide && height >= MinDrawableSide;
             if (shot != null || (drawable && !wasDrawable))
-                _surface.InvalidateFrame();
+                m_Surface.InvalidateFrame();
             wasDrawable = drawable;
-            bool captured = drawable && _presenter.Present(_surface, width, height, shot);
-            _window.ShowOnce();
+            bool captured = drawable && m_Presenter.Present(m_Surface, width, height, shot);
+            m_Window.ShowOnce();
             if (captured)
                 FramePresented?.Invoke();
 
             if (timeIsUp)
             {
                 exitDue = false;
-                if (shot != null && !ScreenshotWriter.TryWrite(_surface, shot, captured, _options.ScreenshotPath!))
+                if (shot != null && !ScreenshotWriter.TryWrite(m_Surface, shot, captured, m_Options.ScreenshotPath!))
                     exitCode = 1;
                 RequestQuit(ref quitRequested);
             }
 
             FrameEnded?.Invoke();
-            _pacer.WaitForNextFrame(_surface.TargetFrameRate);
+            m_Pacer.WaitForNextFrame(m_Surface.TargetFrameRate);
         }
         // Before anything the program does after the game (a restart reads it at once).
         Placement?.Save();
@@ -181,9 +181,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     public void Dispose()
     {
         HostSettings.Current = new HeadlessHostSettings();
-        _window.SyncTextInput(false, default);
-        _presenter.Dispose();
-        _window.Dispose();
+        m_Window.SyncTextInput(false, default);
+        m_Presenter.Dispose();
+        m_Window.Dispose();
     }
 
     /// <summary>Window events after which the window's pixels (or their size on screen) are not what was last drawn.</summary>
@@ -201,6 +201,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (quitRequested != null)
             return;
         quitRequested = Stopwatch.GetTimestamp();
-        _surface.RequestQuit();
+        m_Surface.RequestQuit();
     }
 }

@@ -10,13 +10,13 @@ namespace Desktop;
 /// </summary>
 internal sealed class DesktopHostSettings : IHostSettings
 {
-    private readonly GameWindow _window;
-    private readonly IPresenter _presenter;
+    private readonly GameWindow m_Window;
+    private readonly IPresenter m_Presenter;
 
     private DesktopHostSettings(GameWindow window, IPresenter presenter)
     {
-        _window = window;
-        _presenter = presenter;
+        m_Window = window;
+        m_Presenter = presenter;
     }
 
     public static void Install(GameWindow window, IPresenter presenter)
@@ -32,9 +32,9 @@ internal sealed class DesktopHostSettings : IHostSettings
             settings.SetFullscreen(true);
     }
 
-    public bool IsFullscreen => _window.IsFullscreen;
+    public bool IsFullscreen => m_Window.IsFullscreen;
 
-    public void SetSwapInterval(int interval) => _presenter.SetSwapInterval(interval);
+    public void SetSwapInterval(int interval) => m_Presenter.SetSwapInterval(interval);
 
     public void SetScreenSaver(bool allowed)
     {
@@ -45,7 +45,7 @@ internal sealed class DesktopHostSettings : IHostSettings
     public void SetFullscreen(bool fullscreen)
     {
         if (IsFullscreen != fullscreen)
-            _window.ToggleFullscreen();
+            m_Window.ToggleFullscreen();
     }
 
     public string? GetClipboardText() => SDL_HasClipboardText() ? SDL_GetClipboardText() : null;

@@ -13,17 +13,17 @@ internal sealed class FramePacer
     public const int FallbackFrameRate = 60;
     private const int MaxFrameRate = 1000;
 
-    private long _deadline;
-    private int _badRateLogged;
+    private long m_Deadline;
+    private int m_BadRateLogged;
 
     /// <summary>The rate actually used: out-of-range requests fall back to a sane one.</summary>
     public int EffectiveRate(int requested)
     {
         if (requested is >= 1 and <= MaxFrameRate)
             return requested;
-        if (_badRateLogged != requested)
+        if (m_BadRateLogged != requested)
         {
-            _badRateLogged = requested;
+            m_BadRateLogged = requested;
             HostLog.Info($"frame rate {requested} is out of range; running at {FallbackFrameRate}");
         }
         return FallbackFrameRate;
@@ -33,10 +33,10 @@ internal sealed class FramePacer
     {
         long period = Stopwatch.Frequency / EffectiveRate(requestedRate);
         long now = Stopwatch.GetTimestamp();
-        _deadline = _deadline == 0 ? now + period : _deadline + period;
-        if (_deadline < now - period)
-            _deadline = now;
-        long remaining = _deadline - now;
+        m_Deadline = m_Deadline == 0 ? now + period : m_Deadline + period;
+        if (m_Deadline < now - period)
+            m_Deadline = now;
+        long remaining = m_Deadline - now;
         if (remaining > 0)
             SDL_DelayNS((ulong)(remaining * (1_000_000_000.0 / Stopwatch.Frequency)));
     }

@@ -16,23 +16,23 @@ internal sealed class GameLogFile : IDisposable
     public const string PreviousFileName = "Game.1.log";
     public const long DefaultLimit = 1024 * 1024;
 
-    private readonly object _lock = new();
-    private readonly string _path;
-    private readonly string _previousPath;
-    private readonly long _limit;
-    private readonly TextWriter _errors;
-    private readonly Action<LogLevel, string> _sink;
-    private readonly UnhandledExceptionEventHandler _crash;
-    private FileStream? _file;
+    private readonly object m_Lock = new();
+    private readonly string m_Path;
+    private readonly string m_PreviousPath;
+    private readonly long m_Limit;
+    private readonly TextWriter m_Errors;
+    private readonly Action<LogLevel, string> m_Sink;
+    private readonly UnhandledExceptionEventHandler m_Crash;
+    private FileStream? m_File;
 
     private GameLogFile(string saveDirectory, long limit, TextWriter errors)
     {
-        _path = Path.Combine(saveDirectory, FileName);
-        _previousPath = Path.Combine(saveDirectory, PreviousFileName);
-        _limit = limit;
-        _errors = errors;
-        _sink = Write;
-        _crash = (_, e) => Append("Fatal", $"unhandled exception: {e.ExceptionObject}");
+        m_Path = Path.Combine(saveDirectory, FileName);
+        m_PreviousPath = Path.Combine(saveDirectory, PreviousFileName);
+        m_Limit = limit;
+        m_Errors = errors;
+        m_Sink = Write;
+        m_Crash = (_, e) => Append("Fatal", $"unhandled exception: {e.ExceptionObject}");
     }
 
     /// <summary>The log of this run, when one is open (host lines go there too).</summary>
@@ -46,10 +46,10 @@ internal sealed class GameLogFile : IDisposable
     public static GameLogFile Start(string saveDirectory, long limit = DefaultLimit, TextWriter? errors = null)
     {
         var log = new GameLogFile(saveDirectory, limit, errors ?? Console.Error);
-        lock (log._lock)
+        lock (log.m_Lock)
             log.Open();
-        Debug.AddSink(log._sink);
-        AppDomain.CurrentDomain.UnhandledException += log._crash;
+        Debug.AddSink(log.m_Sink);
+        AppDomain.CurrentDomain.UnhandledException += log.m_Crash;
         Current = log;
         return log;
     }
@@ -59,21 +59,21 @@ internal sealed class GameLogFile : IDisposable
 
     public void Dispose()
     {
-        Debug.RemoveSink(_sink);
-        AppDomain.CurrentDomain.UnhandledException -= _crash;
+        Debug.RemoveSink(m_Sink);
+        AppDomain.CurrentDomain.UnhandledException -= m_Crash;
         if (Current == this)
             Current = null;
-        lock (_lock)
+        lock (m_Lock)
         {
-            _file?.Dispose();
-            _file = null;
+            m_File?.Dispose();
+            m_File = null;
         }
     }
 
     private void Write(LogLevel level, string message)
     {
         if (level != LogLevel.Info)
-            _errors.WriteLine($"[{level}] {message}");
+            m_Errors.WriteLine($"[{level}] {message}");
         Append(level.ToString(), message);
     }
 
@@ -81,31 +81,31 @@ internal sealed class GameLogFile : IDisposable
     {
         string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n");
         byte[] bytes = Encoding.UTF8.GetBytes(line);
-        lock (_lock)
+        lock (m_Lock)
         {
-            if (_file == null)
+            if (m_File == null)
                 return;
             try
             {
-                if (_file.Length > 0 && _file.Length + bytes.Length > _limit)
+                if (m_File.Length > 0 && m_File.Length + bytes.Length > m_Limit)
                 {
-                    _file.Dispose();
-                    _file = null;
-                    File.Move(_path, _previousPath, overwrite: true);
+                    m_File.Dispose();
+                    m_File = null;
+                    File.Move(m_Path, m_PreviousPath, overwrite: true);
                     Open();
-                    if (_file == null)
+                    if (m_File == null)
                         return;
                 }
-                _file.Write(bytes);
+                m_File.Write(bytes);
                 // Straight to the system, so the line outlives a crash of the process.
-                _file.Flush();
+                m_File.Flush();
             }
             catch (IOException e)
             {
                 // Not through the engine's log: a failing log file must not feed itself.
-                _errors.WriteLine($"[desktop] the game log stops here: {e.Message}");
-                _file?.Dispose();
-                _file = null;
+                m_Errors.WriteLine($"[desktop] the game log stops here: {e.Message}");
+                m_File?.Dispose();
+                m_File = null;
             }
         }
     }
@@ -115,15 +115,15 @@ internal sealed class GameLogFile : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            if (File.Exists(_path) && new FileInfo(_path).Length >= _limit)
-                File.Move(_path, _previousPath, overwrite: true);
-            _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
+            if (File.Exists(m_Path) && new FileInfo(m_Path).Length >= m_Limit)
+                File.Move(m_Path, m_PreviousPath, overwrite: true);
+            m_File = new FileStream(m_Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"[desktop] no game log at {_path}: {e.Message}");
-            _file = null;
+            m_Errors.WriteLine($"[desktop] no game log at {m_Path}: {e.Message}");
+            m_File = null;
         }
     }
 }

@@ -13,9 +13,9 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Share of the usable display height the window opens with.</summary>
     private const float ScreenShare = 0.8f;
 
-    private bool _shown;
-    private bool _textInputOn;
-    private SKRectI _textInputArea;
+    private bool m_Shown;
+    private bool m_TextInputOn;
+    private SKRectI m_TextInputArea;
 
     private GameWindow(SDL_Window* handle) => Handle = handle;
 
@@ -81,15 +81,15 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_WindowFlags flags = SDL_GetWindowFlags(Handle);
             if ((flags & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0)
                 return true;
-            return _shown && (flags & SDL_WindowFlags.SDL_WINDOW_HIDDEN) != 0;
+            return m_Shown && (flags & SDL_WindowFlags.SDL_WINDOW_HIDDEN) != 0;
         }
     }
 
     public void ShowOnce()
     {
-        if (_shown)
+        if (m_Shown)
             return;
-        _shown = true;
+        m_Shown = true;
         SDL_ShowWindow(Handle);
     }
 
@@ -108,7 +108,7 @@ internal sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public void SyncTextInput(bool wanted, SKRectI areaInPixels)
     {
-        if (wanted && (!_textInputOn || areaInPixels != _textInputArea))
+        if (wanted && (!m_TextInputOn || areaInPixels != m_TextInputArea))
         {
             var (sx, sy) = PixelScale;
             var rect = new SDL_Rect
@@ -119,11 +119,11 @@ internal sealed unsafe class GameWindow : IDisposable
                 h = (int)Math.Ceiling(areaInPixels.Height / sy),
             };
             SDL_SetTextInputArea(Handle, &rect, 0);
-            _textInputArea = areaInPixels;
+            m_TextInputArea = areaInPixels;
         }
-        if (wanted == _textInputOn)
+        if (wanted == m_TextInputOn)
             return;
-        _textInputOn = wanted;
+        m_TextInputOn = wanted;
         if (wanted)
             SDL_StartTextInput(Handle);
         else

@@ -15,21 +15,21 @@ internal sealed unsafe class GlPresenter : IPresenter
     private const uint GlRgba8 = 0x8058;
     private const uint GlRenderer = 0x1F01;
 
-    private readonly GameWindow _window;
-    private SDL_GLContextState* _context;
-    private GRContext? _gr;
-    private GRBackendRenderTarget? _target;
-    private SKSurface? _surface;
-    private readonly int _stencilBits;
-    private (int W, int H) _size;
-    private bool _surfaceFailureLogged;
+    private readonly GameWindow m_Window;
+    private SDL_GLContextState* m_Context;
+    private GRContext? m_GrContext;
+    private GRBackendRenderTarget? m_Target;
+    private SKSurface? m_Surface;
+    private readonly int m_StencilBits;
+    private (int W, int H) m_Size;
+    private bool m_SurfaceFailureLogged;
 
     private GlPresenter(GameWindow window, SDL_GLContextState* context, GRContext gr, int stencilBits, string rendererName)
     {
-        _window = window;
-        _context = context;
-        _gr = gr;
-        _stencilBits = stencilBits;
+        m_Window = window;
+        m_Context = context;
+        m_GrContext = gr;
+        m_StencilBits = stencilBits;
         RendererName = rendererName;
     }
 
@@ -104,60 +104,60 @@ internal sealed unsafe class GlPresenter : IPresenter
 
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
-        if (_gr == null)
+        if (m_GrContext == null)
             return false;
-        if (_surface == null || _size != (pixelWidth, pixelHeight))
+        if (m_Surface == null || m_Size != (pixelWidth, pixelHeight))
             Rebuild(pixelWidth, pixelHeight);
-        if (_surface == null)
+        if (m_Surface == null)
             return false;
 
         if (!surface.FindChanges(pixelWidth, pixelHeight))
             return false;
         // The back buffer holds nothing defined after a swap: every frame shown is drawn whole.
-        surface.RenderChanges(_surface.Canvas, wholeFrame: true);
-        _gr.Flush();
+        surface.RenderChanges(m_Surface.Canvas, wholeFrame: true);
+        m_GrContext.Flush();
         // Read before the swap: afterwards the back buffer holds nothing defined.
-        bool captured = capture != null && _surface.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
-        SDL_GL_SwapWindow(_window.Handle);
+        bool captured = capture != null && m_Surface.ReadPixels(capture.Info, capture.GetPixels(), capture.RowBytes, 0, 0);
+        SDL_GL_SwapWindow(m_Window.Handle);
         return capture == null || captured;
     }
 
     public void Dispose()
     {
-        _surface?.Dispose();
-        _surface = null;
-        _target?.Dispose();
-        _target = null;
-        if (_gr != null)
+        m_Surface?.Dispose();
+        m_Surface = null;
+        m_Target?.Dispose();
+        m_Target = null;
+        if (m_GrContext != null)
         {
             // Skia's GPU objects must go while their context is still current.
-            SDL_GL_MakeCurrent(_window.Handle, _context);
-            _gr.AbandonContext(true);
-            _gr.Dispose();
-            _gr = null;
+            SDL_GL_MakeCurrent(m_Window.Handle, m_Context);
+            m_GrContext.AbandonContext(true);
+            m_GrContext.Dispose();
+            m_GrContext = null;
         }
-        if (_context != null)
+        if (m_Context != null)
         {
-            SDL_GL_DestroyContext(_context);
-            _context = null;
+            SDL_GL_DestroyContext(m_Context);
+            m_Context = null;
         }
     }
 
     private void Rebuild(int width, int height)
     {
-        _surface?.Dispose();
-        _target?.Dispose();
-        _size = (width, height);
-        _target = new GRBackendRenderTarget(width, height, 0, _stencilBits, new GRGlFramebufferInfo(0, GlRgba8));
-        _surface = SKSurface.Create(_gr, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        if (_surface == null && !_surfaceFailureLogged)
+        m_Surface?.Dispose();
+        m_Target?.Dispose();
+        m_Size = (width, height);
+        m_Target = new GRBackendRenderTarget(width, height, 0, m_StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        m_Surface = SKSurface.Create(m_GrContext, m_Target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        if (m_Surface == null && !m_SurfaceFailureLogged)
         {
-            _surfaceFailureLogged = true;
+            m_SurfaceFailureLogged = true;
             HostLog.Info($"no drawing surface for a {width} x {height} window; frames are skipped at this size");
         }
-        else if (_surface != null)
+        else if (m_Surface != null)
         {
-            _surfaceFailureLogged = false;
+            m_SurfaceFailureLogged = false;
         }
     }
 

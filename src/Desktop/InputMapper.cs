@@ -13,16 +13,16 @@ namespace Desktop;
 /// </summary>
 internal sealed unsafe class InputMapper
 {
-    private readonly GameWindow _window;
-    private readonly IGameSurface _surface;
-    private bool _pressed;
-    private float _lastX;
-    private float _lastY;
+    private readonly GameWindow m_Window;
+    private readonly IGameSurface m_Surface;
+    private bool m_Pressed;
+    private float m_LastX;
+    private float m_LastY;
 
     public InputMapper(GameWindow window, IGameSurface surface)
     {
-        _window = window;
-        _surface = surface;
+        m_Window = window;
+        m_Surface = surface;
     }
 
     public void Handle(in SDL_Event e)
@@ -30,36 +30,36 @@ internal sealed unsafe class InputMapper
         switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                _pressed = true;
+                m_Pressed = true;
                 ToPixels(e.button.x, e.button.y);
-                _surface.PointerDown(_lastX, _lastY);
+                m_Surface.PointerDown(m_LastX, m_LastY);
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_MOTION when _pressed:
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION when m_Pressed:
                 ToPixels(e.motion.x, e.motion.y);
-                _surface.PointerMove(_lastX, _lastY);
+                m_Surface.PointerMove(m_LastX, m_LastY);
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when _pressed && e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                _pressed = false;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when m_Pressed && e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                m_Pressed = false;
                 ToPixels(e.button.x, e.button.y);
-                _surface.PointerUp(_lastX, _lastY);
+                m_Surface.PointerUp(m_LastX, m_LastY);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 // The release may never come (another window took the mouse): lift the finger
                 // where it was so no button stays held down.
-                if (_pressed)
+                if (m_Pressed)
                 {
-                    _pressed = false;
-                    _surface.PointerUp(_lastX, _lastY);
+                    m_Pressed = false;
+                    m_Surface.PointerUp(m_LastX, m_LastY);
                 }
-                _surface.FocusChanged(false);
+                m_Surface.FocusChanged(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-                _surface.FocusChanged(true);
+                m_Surface.FocusChanged(true);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 float delta = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
-                var (sx, sy) = _window.PixelScale;
-                _surface.Scroll(e.wheel.mouse_x * sx, e.wheel.mouse_y * sy, delta);
+                var (sx, sy) = m_Window.PixelScale;
+                m_Surface.Scroll(e.wheel.mouse_x * sx, e.wheel.mouse_y * sy, delta);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 HandleKey(e.key.key, e.key.repeat);
@@ -67,15 +67,15 @@ internal sealed unsafe class InputMapper
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 string text = e.text.GetText() ?? "";
                 if (text.Length > 0)
-                    _surface.TextInput(text);
+                    m_Surface.TextInput(text);
                 break;
             case SDL_EventType.SDL_EVENT_DROP_FILE:
                 string? path = e.drop.GetData();
                 if (!string.IsNullOrEmpty(path))
-                    _surface.FileDropped(path);
+                    m_Surface.FileDropped(path);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
-                _surface.TextEditing(e.edit.GetText() ?? "", Math.Max(0, e.edit.start));
+                m_Surface.TextEditing(e.edit.GetText() ?? "", Math.Max(0, e.edit.start));
                 break;
         }
     }
@@ -110,19 +110,19 @@ internal sealed unsafe class InputMapper
         if (key == SDL_Keycode.SDLK_F11)
         {
             if (!repeat)
-                _window.ToggleFullscreen();
+                m_Window.ToggleFullscreen();
             return;
         }
         // Held Backspace or arrows repeat as in any text box; every other key acts once per press,
         // so holding Space collects once, as one tap would.
         if (MapKey(key) is { } hostKey && (!repeat || hostKey is HostKey.Backspace or HostKey.Delete or HostKey.Left or HostKey.Right))
-            _surface.KeyDown(hostKey);
+            m_Surface.KeyDown(hostKey);
     }
 
     private void ToPixels(float x, float y)
     {
-        var (sx, sy) = _window.PixelScale;
-        _lastX = x * sx;
-        _lastY = y * sy;
+        var (sx, sy) = m_Window.PixelScale;
+        m_LastX = x * sx;
+        m_LastY = y * sy;
     }
 }

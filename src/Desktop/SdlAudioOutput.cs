@@ -15,11 +15,11 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     private const int Channels = 2;
     private const int BytesPerSample = sizeof(float);
 
-    private SDL_AudioStream* _stream;
-    private GCHandle _self;
-    private volatile IAudioMixSource? _source;
-    private float[] _buffer = new float[4096];
-    private bool _mixFailureLogged;
+    private SDL_AudioStream* m_Stream;
+    private GCHandle m_Self;
+    private volatile IAudioMixSource? m_Source;
+    private float[] m_Buffer = new float[4096];
+    private bool m_MixFailureLogged;
 
     private SdlAudioOutput(int sampleRate) => SampleRate = sampleRate;
 
@@ -39,14 +39,14 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
         }
 
         var output = new SdlAudioOutput(sampleRate);
-        output._self = GCHandle.Alloc(output);
+        output.m_Self = GCHandle.Alloc(output);
         var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = sampleRate };
-        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &FeedDevice,
-            GCHandle.ToIntPtr(output._self));
-        if (output._stream == null)
+        output.m_Stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &FeedDevice,
+            GCHandle.ToIntPtr(output.m_Self));
+        if (output.m_Stream == null)
         {
             HostLog.Info($"the sound device would not open ({SdlError.Last}); the game runs silent");
-            output._self.Free();
+            output.m_Self.Free();
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return new SilentAudioOutput(sampleRate);
         }
@@ -56,18 +56,18 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
 
     public void Start(IAudioMixSource source)
     {
-        _source = source;
-        SDL_ResumeAudioStreamDevice(_stream);
+        m_Source = source;
+        SDL_ResumeAudioStreamDevice(m_Stream);
     }
 
     public void Dispose()
     {
-        if (_stream == null)
+        if (m_Stream == null)
             return;
         // Destroying the stream stops the callback and closes the device it opened.
-        SDL_DestroyAudioStream(_stream);
-        _stream = null;
-        _self.Free();
+        SDL_DestroyAudioStream(m_Stream);
+        m_Stream = null;
+        m_Self.Free();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
@@ -83,21 +83,21 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     {
         int frames = (additionalBytes + Channels * BytesPerSample - 1) / (Channels * BytesPerSample);
         int samples = frames * Channels;
-        if (_buffer.Length < samples)
-            _buffer = new float[samples];
-        Span<float> block = _buffer.AsSpan(0, samples);
+        if (m_Buffer.Length < samples)
+            m_Buffer = new float[samples];
+        Span<float> block = m_Buffer.AsSpan(0, samples);
         block.Clear();
         try
         {
-            _source?.Mix(block);
+            m_Source?.Mix(block);
         }
         catch (Exception ex)
         {
             // An exception must never cross into SDL's thread; a broken mix plays as silence.
             block.Clear();
-            if (!_mixFailureLogged)
+            if (!m_MixFailureLogged)
             {
-                _mixFailureLogged = true;
+                m_MixFailureLogged = true;
                 HostLog.Info($"sound mixing failed, playing silence: {ex.GetType().Name}: {ex.Message}");
             }
         }

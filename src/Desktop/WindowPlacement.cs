@@ -27,21 +27,21 @@ internal sealed unsafe class WindowPlacement
     /// <summary>Moves and resizes closer together than this are one change (a drag, a switch to full screen).</summary>
     private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.25);
 
-    private readonly GameWindow _window;
-    private readonly string _path;
-    private Placement _last;
-    private Placement _beforeChange;
-    private long _lastChange;
+    private readonly GameWindow m_Window;
+    private readonly string m_Path;
+    private Placement m_Last;
+    private Placement m_BeforeChange;
+    private long m_LastChange;
 
     private WindowPlacement(GameWindow window, string path, Placement start)
     {
-        _window = window;
-        _path = path;
-        _last = _beforeChange = start;
+        m_Window = window;
+        m_Path = path;
+        m_Last = m_BeforeChange = start;
     }
 
     /// <summary>The placement that would be saved now.</summary>
-    public Placement Last => _last;
+    public Placement Last => m_Last;
 
     /// <summary>Size and position in window coordinates (not pixels); no position when the system chose it.</summary>
     public readonly record struct Placement(int Width, int Height, int? X, int? Y);
@@ -58,7 +58,7 @@ internal sealed unsafe class WindowPlacement
     }
 
     /// <summary>Follows moves and resizes of the window while it floats (not full screen, maximised or minimised).</summary>
-    public void Observe(in SDL_Event e) => Observe(e.Type, e.window.data1, e.window.data2, SDL_GetWindowFlags(_window.Handle), Stopwatch.GetTimestamp());
+    public void Observe(in SDL_Event e) => Observe(e.Type, e.window.data1, e.window.data2, SDL_GetWindowFlags(m_Window.Handle), Stopwatch.GetTimestamp());
 
     /// <summary>
     /// The window manager may send the move and resize into full screen (or a maximised frame)
@@ -70,20 +70,20 @@ internal sealed unsafe class WindowPlacement
         switch (type)
         {
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
-                if (Stopwatch.GetElapsedTime(_lastChange, timestamp) <= SettleTime)
-                    _last = _beforeChange;
+                if (Stopwatch.GetElapsedTime(m_LastChange, timestamp) <= SettleTime)
+                    m_Last = m_BeforeChange;
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 const SDL_WindowFlags notFloating = SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED
                     | SDL_WindowFlags.SDL_WINDOW_MINIMIZED;
                 if ((flags & notFloating) != 0)
                     return;
-                if (Stopwatch.GetElapsedTime(_lastChange, timestamp) > SettleTime)
-                    _beforeChange = _last;
-                _lastChange = timestamp;
-                _last = type == SDL_EventType.SDL_EVENT_WINDOW_MOVED
-                    ? _last with { X = data1, Y = data2 }
-                    : _last with { Width = data1, Height = data2 };
+                if (Stopwatch.GetElapsedTime(m_LastChange, timestamp) > SettleTime)
+                    m_BeforeChange = m_Last;
+                m_LastChange = timestamp;
+                m_Last = type == SDL_EventType.SDL_EVENT_WINDOW_MOVED
+                    ? m_Last with { X = data1, Y = data2 }
+                    : m_Last with { Width = data1, Height = data2 };
                 return;
         }
     }
@@ -91,12 +91,12 @@ internal sealed unsafe class WindowPlacement
     /// <summary>Writes the last floating placement (through a temporary file, so a kill never leaves half of it).</summary>
     public void Save()
     {
-        string temporary = _path + ".tmp";
+        string temporary = m_Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_last, PlacementJson.Default.Placement));
-            File.Move(temporary, _path, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
+            File.WriteAllText(temporary, JsonSerializer.Serialize(m_Last, PlacementJson.Default.Placement));
+            File.Move(temporary, m_Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

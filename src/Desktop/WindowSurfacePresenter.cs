@@ -13,13 +13,13 @@ namespace Desktop;
 /// </summary>
 internal sealed unsafe class WindowSurfacePresenter : IPresenter
 {
-    private readonly GameWindow _window;
-    private SDL_Surface* _drawnInto;
-    private (int W, int H) _drawnSize;
+    private readonly GameWindow m_Window;
+    private SDL_Surface* m_DrawnInto;
+    private (int W, int H) m_DrawnSize;
 
     private WindowSurfacePresenter(GameWindow window, SDL_PixelFormat format)
     {
-        _window = window;
+        m_Window = window;
         Description = $"CPU (window surface, {SDL_GetPixelFormatName(format)})";
     }
 
@@ -47,22 +47,22 @@ internal sealed unsafe class WindowSurfacePresenter : IPresenter
 
     public void SetSwapInterval(int interval)
     {
-        if (!SDL_SetWindowSurfaceVSync(_window.Handle, interval))
+        if (!SDL_SetWindowSurfaceVSync(m_Window.Handle, interval))
             HostLog.Info($"vertical sync {interval} is not offered here: {SdlError.Last}");
     }
 
     public bool Present(IGameSurface surface, int pixelWidth, int pixelHeight, SKBitmap? capture)
     {
         // The window's surface is made anew when the window changes size; a new one holds nothing yet.
-        SDL_Surface* target = SDL_GetWindowSurface(_window.Handle);
+        SDL_Surface* target = SDL_GetWindowSurface(m_Window.Handle);
         if (target == null || !IsSkiaOrder(target->format))
             return false;
         int width = target->w, height = target->h;
-        if (target != _drawnInto || _drawnSize != (width, height))
+        if (target != m_DrawnInto || m_DrawnSize != (width, height))
         {
             surface.InvalidateFrame();
-            _drawnInto = target;
-            _drawnSize = (width, height);
+            m_DrawnInto = target;
+            m_DrawnSize = (width, height);
         }
         if (!surface.FindChanges(width, height))
             return false;
@@ -98,7 +98,7 @@ internal sealed unsafe class WindowSurfacePresenter : IPresenter
         SKRectI area = surface.ChangedArea;
         area.Intersect(new SKRectI(0, 0, width, height));
         var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
-        if (!SDL_UpdateWindowSurfaceRects(_window.Handle, &rect, 1))
+        if (!SDL_UpdateWindowSurfaceRects(m_Window.Handle, &rect, 1))
         {
             surface.InvalidateFrame();
             return false;
@@ -109,7 +109,7 @@ internal sealed unsafe class WindowSurfacePresenter : IPresenter
     public void Dispose()
     {
         // The window owns its surface and frees it with itself.
-        _drawnInto = null;
+        m_DrawnInto = null;
     }
 
     private static bool IsSkiaOrder(SDL_PixelFormat format) =>

@@ -76,16 +76,18 @@ public class GameAgainstServerTests
         scene.AsTestBuild();
         using var host = new HeadlessHost();
         Client(scene, server);
+        // The last run's log is on disk; this run's lines are only in memory until the upload saves them.
+        var save = Path.Combine(scene.DataPath, "Save");
+        Directory.CreateDirectory(save);
+        var lastRun = "2026-05-01 第一行\r\n第二行\r\n"u8.ToArray();
+        var saveData = new byte[70000];
+        new Random(7).NextBytes(saveData);
+        File.WriteAllBytes(Path.Combine(save, "Log.txt"), lastRun);
+        File.WriteAllBytes(Path.Combine(save, "SerializableSaveData"), saveData);
         var debug = scene.Add<DebugComponent>();
         debug.PlayerId = () => "P-42";
         host.Step();
-        var save = Path.Combine(scene.DataPath, "Save");
-        Directory.CreateDirectory(save);
-        var log = "2026-05-01 第一行\r\n第二行\r\n"u8.ToArray();
-        var saveData = new byte[70000];
-        new Random(7).NextBytes(saveData);
-        File.WriteAllBytes(Path.Combine(save, "Log.txt"), log);
-        File.WriteAllBytes(Path.Combine(save, "SerializableSaveData"), saveData);
+        Log.Warning("这一局的画框歪了");
         const string message = "画框/歪了?\n还有一件事：颜料不够用，能不能多给一点";
 
         var successes = 0;
@@ -98,6 +100,10 @@ public class GameAgainstServerTests
         var upload = server.Host.Uploads.List().Single();
         Assert.Equal(("P-42", BuildConfiguration.Instance!.VersionCode, LogUploadForm.CleanFeedback(message)),
             (upload.Player, upload.VersionCode, upload.Feedback));
+        var log = File.ReadAllBytes(Path.Combine(save, "Log.txt"));
+        var logText = System.Text.Encoding.UTF8.GetString(log);
+        Assert.StartsWith(System.Text.Encoding.UTF8.GetString(lastRun), logText);
+        Assert.Contains(" Warning 这一局的画框歪了 ", logText);
         var sent = new Dictionary<string, byte[]>
         {
             ["Log.txt"] = log,

@@ -80,6 +80,22 @@ public class DebugTests
     }
 
     [Fact]
+    public void An_upload_with_no_server_to_take_it_still_leaves_the_message_and_the_current_log_on_disk()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        var debug = Create(scene, buildForTest: false);
+        Log.Warning("画框歪了");
+        const string message = "颜料不够用\n能不能多给一点";
+
+        Assert.Null(debug.UploadLog("P-42", message, () => Assert.Fail("nothing was sent")));
+
+        Assert.Equal(1, scene.Count(LogLevel.Error, "ServerComponent 不存在"));
+        Assert.Equal(message, File.ReadAllText(DebugComponent.MessageFilePath));
+        Assert.Contains(" Warning 画框歪了 ", File.ReadAllText(DebugComponent.LogFilePath));
+    }
+
+    [Fact]
     public void Frame_rate_is_frames_over_the_time_of_each_half_second()
     {
         var counter = new FpsCounter(0.5f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -52,7 +53,7 @@ public sealed class BuildConfiguration
     }
 
     [JsonIgnore]
-    public string VersionCode => string.Format("{0}.{1}.{2}", MainVer, SubVer, BuildVer);
+    public string VersionCode => string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", MainVer, SubVer, BuildVer);
 
     [JsonIgnore]
     public bool IsDomestic => MarketPlatform switch
@@ -70,7 +71,7 @@ public sealed class BuildConfiguration
         var position = 0;
         foreach (var part in versionCode.Split('.'))
         {
-            if (!int.TryParse(part, out var number)) { position++; continue; }
+            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) { position++; continue; }
             if (position > 2) break;
             if (own[position] < number) result = false;
             else if (own[position] > number) break;

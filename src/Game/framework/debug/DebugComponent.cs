@@ -163,9 +163,24 @@ public class DebugComponent : QuorvelFrameworkComponent
 
     public Sprite? GetWaterMark() => Overlay?.Find("Canvas/Watermark")?.GetComponent<Image>()?.Sprite;
 
-    /// <summary>Sends the log files with the player's message; the returned routine is already running.</summary>
+    /// <summary>
+    /// Sends the log files with the player's message; the returned routine is already running.
+    /// The log goes out as it stands now: the file is only rewritten when the log is saved, so it
+    /// is saved first. The message is kept on disk even when there is no server to send it to.
+    /// </summary>
     public Engine.Routines.Routine? UploadLog(string playerId, string inputStr, Action? uploadSuccess)
     {
+        SaveLog();
+        try
+        {
+            Directory.CreateDirectory(SaveDirectory);
+            File.WriteAllText(MessageFilePath, inputStr);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("留言无法保存: " + e.Message);
+            return null;
+        }
         var server = QuorvelFramework.Runtime.Game.GetComponent<ServerComponent>();
         if (server == null)
         {
@@ -180,8 +195,6 @@ public class DebugComponent : QuorvelFrameworkComponent
         };
         try
         {
-            Directory.CreateDirectory(SaveDirectory);
-            File.WriteAllText(MessageFilePath, inputStr);
             foreach (var name in new[] { LogFile, MessageFile, SaveDataFile })
             {
                 var path = Path.Combine(SaveDirectory, name);

@@ -1,10 +1,14 @@
+using System.Globalization;
 using System.Text;
 
 namespace Brushwillow;
 
 public static partial class Utility
 {
-    /// <summary>Composite formatting through one builder per thread.</summary>
+    /// <summary>
+    /// Composite formatting through one builder per thread. Numbers come out in the invariant
+    /// culture, so the player reads "1,234.5" whatever language the machine is set to.
+    /// </summary>
     public static class Text
     {
         [ThreadStatic] private static StringBuilder? s_Builder;
@@ -14,32 +18,32 @@ public static partial class Utility
         public static string Format(string format, object? arg0)
         {
             ArgumentNullException.ThrowIfNull(format, "Format is invalid.");
-            return Builder.AppendFormat(format, arg0).ToString();
+            return Builder.AppendFormat(CultureInfo.InvariantCulture, format, arg0).ToString();
         }
 
         public static string Format(string format, object? arg0, object? arg1)
         {
             ArgumentNullException.ThrowIfNull(format, "Format is invalid.");
-            return Builder.AppendFormat(format, arg0, arg1).ToString();
+            return Builder.AppendFormat(CultureInfo.InvariantCulture, format, arg0, arg1).ToString();
         }
 
         public static string Format(string format, object? arg0, object? arg1, object? arg2)
         {
             ArgumentNullException.ThrowIfNull(format, "Format is invalid.");
-            return Builder.AppendFormat(format, arg0, arg1, arg2).ToString();
+            return Builder.AppendFormat(CultureInfo.InvariantCulture, format, arg0, arg1, arg2).ToString();
         }
 
         public static string Format(string format, params object?[] args)
         {
             ArgumentNullException.ThrowIfNull(format, "Format is invalid.");
             ArgumentNullException.ThrowIfNull(args, "Args is invalid.");
-            return Builder.AppendFormat(format, args).ToString();
+            return Builder.AppendFormat(CultureInfo.InvariantCulture, format, args).ToString();
         }
 
-        public static string? FormatNumber(long? value) => value?.ToString("N0");
+        public static string? FormatNumber(long? value) => value?.ToString("N0", CultureInfo.InvariantCulture);
 
         public static string? FormatNumber(string format, long? value) =>
-            value == null ? null : Format(format, value.Value.ToString("N0"));
+            value == null ? null : Format(format, value.Value.ToString("N0", CultureInfo.InvariantCulture));
 
         public static string[] SplitToLines(string text) => text.Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Brushwillow;
@@ -177,7 +178,7 @@ public class NewPaintingDialog : Dialog
     public void RefreshUi()
     {
         var u = Player;
-        ProficiencyValue.Value = u.GetPaintingPrinceProficiency(m_StyleData.Id, m_ContentData.Id).ToString();
+        ProficiencyValue.Value = u.GetPaintingPrinceProficiency(m_StyleData.Id, m_ContentData.Id).ToString(CultureInfo.InvariantCulture);
         var cost = GetNewCost();
         NewCost.Value = cost <= 0 ? "免费" : Utility.Math.GetDoubleString(cost);
         // The warning colour is kept for a price the purse cannot pay, and such a price cannot be started.
