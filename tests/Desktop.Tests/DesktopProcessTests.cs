@@ -4,9 +4,9 @@ namespace Desktop.Tests;
 
 public sealed class DesktopProcessTests : IDisposable
 {
-    private readonly string _temp = Directory.CreateTempSubdirectory("brushwillow-desktop-").FullName;
+    private readonly string m_Temp = Directory.CreateTempSubdirectory("brushwillow-desktop-").FullName;
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose() => Directory.Delete(m_Temp, recursive: true);
 
     [Theory]
     [InlineData("auto")]
@@ -14,9 +14,9 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData("gpu")]
     public async Task Runs_without_a_display_and_saves_what_the_window_shows(string presenter)
     {
-        string shot = Path.Combine(_temp, "shot.png");
+        string shot = Path.Combine(m_Temp, "shot.png");
         var result = await DesktopProcess.RunAsync(
-            ["--data-dir", Path.Combine(_temp, "data"), "--screenshot", shot, "--exit-after", "2"],
+            ["--data-dir", Path.Combine(m_Temp, "data"), "--screenshot", shot, "--exit-after", "2"],
             new Dictionary<string, string?>
             {
                 ["SDL_VIDEO_DRIVER"] = "offscreen",
@@ -57,8 +57,8 @@ public sealed class DesktopProcessTests : IDisposable
     [Fact]
     public async Task The_window_opens_at_the_size_it_was_left_at()
     {
-        string data = Path.Combine(_temp, "data");
-        string shot = Path.Combine(_temp, "shot.png");
+        string data = Path.Combine(m_Temp, "data");
+        string shot = Path.Combine(m_Temp, "shot.png");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "window.json"), """{"Width": 405, "Height": 720, "X": 50, "Y": 60}""");
         var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
@@ -91,7 +91,7 @@ public sealed class DesktopProcessTests : IDisposable
     [InlineData(1, "SIGHUP")]
     public async Task A_termination_signal_saves_and_quits_like_closing_the_window(int signal, string name)
     {
-        string data = Path.Combine(_temp, "data");
+        string data = Path.Combine(m_Temp, "data");
         var result = await DesktopProcess.SignalWhenReadyAsync(
             ["--data-dir", data],
             new Dictionary<string, string?>
@@ -120,7 +120,7 @@ public sealed class DesktopProcessTests : IDisposable
     public async Task A_termination_signal_in_the_first_moments_ends_the_start_up_cleanly(string readyLine, int signal)
     {
         var result = await DesktopProcess.SignalWhenReadyAsync(
-            ["--data-dir", Path.Combine(_temp, "data")],
+            ["--data-dir", Path.Combine(m_Temp, "data")],
             new Dictionary<string, string?>
             {
                 ["SDL_VIDEO_DRIVER"] = "offscreen",
@@ -142,7 +142,7 @@ public sealed class DesktopProcessTests : IDisposable
     {
         using VirtualDisplay? display = VirtualDisplay.TryStart();
         Skip.If(display == null, "needs Xvfb and xdotool");
-        string data = Path.Combine(_temp, "data");
+        string data = Path.Combine(m_Temp, "data");
         var result = await DesktopProcess.ActWhenReadyAsync(
             ["--data-dir", data],
             new Dictionary<string, string?>
@@ -171,7 +171,7 @@ public sealed class DesktopProcessTests : IDisposable
         string[] openGlLibraries = ["libGL", "libEGL", "libGLX", "libLLVM", "swrast", "_dri.so", "libgallium"];
         string[]? loaded = null;
         var result = await DesktopProcess.ActWhenReadyAsync(
-            ["--data-dir", Path.Combine(_temp, "data"), "--exit-after", "1"],
+            ["--data-dir", Path.Combine(m_Temp, "data"), "--exit-after", "1"],
             new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" },
             readyLine: "drawing on the",
             game =>
@@ -187,6 +187,20 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.Contains("drawing on the CPU (window surface", result.Errors);
         Assert.Empty(loaded!);
+    }
+
+    [Fact]
+    public async Task Starts_without_looking_for_the_ICU_libraries()
+    {
+        var trace = new LoaderTrace(m_Temp);
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" };
+        trace.AddTo(environment);
+        var result = await DesktopProcess.RunAsync(["--data-dir", Path.Combine(m_Temp, "data"), "--exit-after", "2"], environment);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        string[] libraries = trace.Libraries();
+        Assert.Contains(libraries, name => name.Contains("SDL3", StringComparison.Ordinal));
+        Assert.DoesNotContain(libraries, name => name.StartsWith("libicu", StringComparison.Ordinal));
     }
 
     private static int DistinctColours(SKBitmap image)

@@ -7,25 +7,25 @@ namespace Desktop.Tests;
 [Collection(SdlCollection.Name)]
 public sealed class GameLogFileTests : IDisposable
 {
-    private readonly string _save = Path.Combine(Directory.CreateTempSubdirectory("brushwillow-log-").FullName, "Save");
-    private readonly StringWriter _errors = new();
+    private readonly string m_Save = Path.Combine(Directory.CreateTempSubdirectory("brushwillow-log-").FullName, "Save");
+    private readonly StringWriter m_Errors = new();
     // Other tests of this assembly log at the same time: only lines carrying this mark are counted.
-    private readonly string _mark = Guid.NewGuid().ToString("N")[..8];
+    private readonly string m_Mark = Guid.NewGuid().ToString("N")[..8];
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(_save)!, recursive: true);
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(m_Save)!, recursive: true);
 
     [Fact]
     public void Every_line_is_on_disk_at_once_and_problems_also_on_standard_error()
     {
-        using (GameLogFile.Start(_save, errors: _errors))
+        using (GameLogFile.Start(m_Save, errors: m_Errors))
         {
-            Debug.Log($"{_mark} painting started");
-            Debug.LogWarning($"{_mark} odd preference");
-            Debug.LogError($"{_mark} broken record");
-            HostLog.Info($"{_mark} window lost");
+            Debug.Log($"{m_Mark} painting started");
+            Debug.LogWarning($"{m_Mark} odd preference");
+            Debug.LogError($"{m_Mark} broken record");
+            HostLog.Info($"{m_Mark} window lost");
 
             // Read while the log is still open, as after a crash: nothing waits in a buffer.
-            string[] lines = Marked(File.ReadAllLines(Path.Combine(_save, GameLogFile.FileName)));
+            string[] lines = Marked(File.ReadAllLines(Path.Combine(m_Save, GameLogFile.FileName)));
             Assert.Equal(4, lines.Length);
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} Info .* painting started$", lines[0]);
             Assert.Contains(" Warning ", lines[1]);
@@ -34,24 +34,24 @@ public sealed class GameLogFileTests : IDisposable
         }
 
         Assert.Equal(
-            [$"[Warning] {_mark} odd preference", $"[Error] {_mark} broken record"],
-            Marked(_errors.ToString().Split('\n', StringSplitOptions.TrimEntries)));
+            [$"[Warning] {m_Mark} odd preference", $"[Error] {m_Mark} broken record"],
+            Marked(m_Errors.ToString().Split('\n', StringSplitOptions.TrimEntries)));
     }
 
     [Fact]
     public void Past_its_limit_the_log_moves_aside_once_and_starts_again()
     {
-        string current = Path.Combine(_save, GameLogFile.FileName);
-        string previous = Path.Combine(_save, GameLogFile.PreviousFileName);
-        Directory.CreateDirectory(_save);
+        string current = Path.Combine(m_Save, GameLogFile.FileName);
+        string previous = Path.Combine(m_Save, GameLogFile.PreviousFileName);
+        Directory.CreateDirectory(m_Save);
         // An earlier run left a log already past the limit: it is the previous one now.
         File.WriteAllText(current, new string('x', 600) + "\n");
 
-        using (GameLogFile.Start(_save, limit: 500, errors: _errors))
+        using (GameLogFile.Start(m_Save, limit: 500, errors: m_Errors))
         {
             Assert.StartsWith("xxxx", File.ReadAllText(previous));
             for (int i = 0; i < 20; i++)
-                Debug.Log($"{_mark} line {i:00} {new string('.', 40)}");
+                Debug.Log($"{m_Mark} line {i:00} {new string('.', 40)}");
         }
 
         string[] kept = Marked(File.ReadAllLines(previous));
@@ -68,20 +68,20 @@ public sealed class GameLogFileTests : IDisposable
     public void Without_a_writable_place_the_game_runs_and_says_so_once()
     {
         // A file where the save directory should be.
-        Directory.CreateDirectory(Path.GetDirectoryName(_save)!);
-        File.WriteAllText(_save, "");
+        Directory.CreateDirectory(Path.GetDirectoryName(m_Save)!);
+        File.WriteAllText(m_Save, "");
 
-        using (GameLogFile.Start(_save, errors: _errors))
+        using (GameLogFile.Start(m_Save, errors: m_Errors))
         {
-            Debug.LogError($"{_mark} still seen");
+            Debug.LogError($"{m_Mark} still seen");
         }
 
-        string errors = _errors.ToString();
+        string errors = m_Errors.ToString();
         Assert.Contains("no game log at", errors);
-        Assert.Contains($"[Error] {_mark} still seen", errors);
+        Assert.Contains($"[Error] {m_Mark} still seen", errors);
     }
 
-    private string[] Marked(IEnumerable<string> lines) => lines.Where(line => line.Contains(_mark)).ToArray();
+    private string[] Marked(IEnumerable<string> lines) => lines.Where(line => line.Contains(m_Mark)).ToArray();
 
     private static int Number(string line) => int.Parse(line.Split(" line ")[1][..2]);
 }

@@ -11,21 +11,21 @@ namespace Desktop.Tests;
 [Collection(SdlCollection.Name)]
 public sealed unsafe class InputMapperTests : IDisposable
 {
-    private readonly GameWindow _window;
-    private readonly RecordingSurface _game = new();
-    private readonly InputMapper _mapper;
+    private readonly GameWindow m_Window;
+    private readonly RecordingSurface m_Game = new();
+    private readonly InputMapper m_Mapper;
 
     public InputMapperTests()
     {
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         Assert.True(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), SdlError.Last);
-        _window = GameWindow.Create(720, 1280, openGl: false, out string error) ?? throw new InvalidOperationException(error);
-        _mapper = new InputMapper(_window, _game);
+        m_Window = GameWindow.Create(720, 1280, openGl: false, out string error) ?? throw new InvalidOperationException(error);
+        m_Mapper = new InputMapper(m_Window, m_Game);
     }
 
     public void Dispose()
     {
-        _window.Dispose();
+        m_Window.Dispose();
         SDL_Quit();
     }
 
@@ -44,7 +44,7 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED });
 
         // Offscreen windows have one pixel per window unit, so positions pass through unscaled.
-        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2", "focus False", "focus True"], _game.Calls);
+        Assert.Equal(["down 10,20", "move 30,40", "up 50,60", "down 1,2", "up 1,2", "focus False", "focus True"], m_Game.Calls);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed unsafe class InputMapperTests : IDisposable
         Send(Key(SDL_Keycode.SDLK_F1, repeat: false));
         Send(Key(SDL_Keycode.SDLK_F5, repeat: true));
 
-        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter", "key Space", "key Digit2", "key Digit3", "key F1"], _game.Calls);
+        Assert.Equal(["key Backspace", "key Backspace", "key Escape", "key Enter", "key Space", "key Digit2", "key Digit3", "key F1"], m_Game.Calls);
     }
 
     [Fact]
@@ -94,10 +94,10 @@ public sealed unsafe class InputMapperTests : IDisposable
         wheel.wheel.mouse_y = 8;
         Send(wheel);
 
-        Assert.Equal(["text 画家", "editing '' 0", "drop /tmp/存档.txt", "scroll 7,8 -2"], _game.Calls);
+        Assert.Equal(["text 画家", "editing '' 0", "drop /tmp/存档.txt", "scroll 7,8 -2"], m_Game.Calls);
     }
 
-    private void Send(SDL_Event e) => _mapper.Handle(e);
+    private void Send(SDL_Event e) => m_Mapper.Handle(e);
 
     private static SDL_Event Motion(float x, float y)
     {

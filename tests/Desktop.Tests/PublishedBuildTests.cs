@@ -11,30 +11,36 @@ public sealed class PublishedBuildTests : IDisposable
 {
     public const string Variable = "BRUSHWILLOW_PUBLISHED_EXE";
 
-    private readonly string _temp = Directory.CreateTempSubdirectory("brushwillow-published-").FullName;
+    private readonly string m_Temp = Directory.CreateTempSubdirectory("brushwillow-published-").FullName;
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose() => Directory.Delete(m_Temp, recursive: true);
 
     [SkippableFact]
-    public async Task Starts_without_dotnet_and_shows_the_start_screen()
+    public async Task Starts_without_dotnet_or_ICU_and_shows_the_start_screen()
     {
         string? executable = Environment.GetEnvironmentVariable(Variable);
         Skip.If(string.IsNullOrEmpty(executable), $"no published build given ({Variable})");
         Assert.True(File.Exists(executable), $"{Variable} names no file: {executable}");
 
-        string shot = Path.Combine(_temp, "shot.png");
+        string shot = Path.Combine(m_Temp, "shot.png");
+        var environment = new Dictionary<string, string?>
+        {
+            ["SDL_VIDEO_DRIVER"] = "offscreen",
+            ["SDL_AUDIO_DRIVER"] = "dummy",
+            ["BRUSHWILLOW_STARTUP_TIMING"] = "1",
+        };
+        // A Linux without libicu must run the game, so the build must not even look for it.
+        var trace = new LoaderTrace(m_Temp);
+        trace.AddTo(environment);
         var result = await DesktopProcess.RunPublishedAsync(executable,
-            ["--data-dir", Path.Combine(_temp, "data"), "--screenshot", shot, "--exit-after", "4"],
-            new Dictionary<string, string?>
-            {
-                ["SDL_VIDEO_DRIVER"] = "offscreen",
-                ["SDL_AUDIO_DRIVER"] = "dummy",
-                ["BRUSHWILLOW_STARTUP_TIMING"] = "1",
-            });
+            ["--data-dir", Path.Combine(m_Temp, "data"), "--screenshot", shot, "--exit-after", "4"], environment);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.DoesNotContain("Exception", result.Output + result.Errors);
         Assert.Contains(result.Lines, line => line.Contains("startup 3/3 start screen shown"));
+        string[] libraries = trace.Libraries();
+        Assert.Contains(libraries, name => name.Contains("SDL3", StringComparison.Ordinal));
+        Assert.DoesNotContain(libraries, name => name.StartsWith("libicu", StringComparison.Ordinal));
         using SKBitmap image = SKBitmap.Decode(shot);
         Assert.NotNull(image);
         Assert.InRange((double)image.Width / image.Height, 9.0 / 16 - 0.01, 9.0 / 16 + 0.01);

@@ -9,11 +9,11 @@ namespace Desktop.Tests;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process _server;
+    private readonly Process m_Server;
 
     private VirtualDisplay(Process server, string name)
     {
-        _server = server;
+        m_Server = server;
         Name = name;
     }
 
@@ -67,10 +67,10 @@ internal sealed class VirtualDisplay : IDisposable
     /// </summary>
     public void Dispose()
     {
-        if (!_server.HasExited && (kill(_server.Id, SigTerm) != 0 || !_server.WaitForExit(3000)))
-            _server.Kill();
-        _server.WaitForExit();
-        _server.Dispose();
+        if (!m_Server.HasExited && (kill(m_Server.Id, SigTerm) != 0 || !m_Server.WaitForExit(3000)))
+            m_Server.Kill();
+        m_Server.WaitForExit();
+        m_Server.Dispose();
     }
 
     private const int SigTerm = 15;

@@ -9,7 +9,7 @@ namespace Desktop.Tests;
 [Collection(SdlCollection.Name)]
 public sealed unsafe class WindowPlacementTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("brushwillow-placement-").FullName;
+    private readonly string m_Dir = Directory.CreateTempSubdirectory("brushwillow-placement-").FullName;
 
     public WindowPlacementTests()
     {
@@ -17,12 +17,12 @@ public sealed unsafe class WindowPlacementTests : IDisposable
         Assert.True(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), SdlError.Last);
     }
 
-    private string PlacementFile => Path.Combine(_dir, WindowPlacement.FileName);
+    private string PlacementFile => Path.Combine(m_Dir, WindowPlacement.FileName);
 
     public void Dispose()
     {
         SDL_Quit();
-        Directory.Delete(_dir, recursive: true);
+        Directory.Delete(m_Dir, recursive: true);
     }
 
     [Theory]

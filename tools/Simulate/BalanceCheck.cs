@@ -10,6 +10,9 @@ internal static class BalanceCheck
     /// <summary>The most of a currency's limit a run may hold at once, to leave room for longer play.</summary>
     private const double MaxPeakShare = 0.5;
 
+    /// <summary>The habits act about once a simulated second, so a wait may run that much over its beat.</summary>
+    private const double HabitTickMinutes = 1.0 / 60;
+
     public static List<string> Misses(IReadOnlyList<StyleSummary> runs)
     {
         var misses = new List<string>();
@@ -40,7 +43,7 @@ internal static class BalanceCheck
         {
             if (hours < Math.Min(to, 2) || main.Run.Seconds <= from * 3600) continue;
             var wait = main.LongestWaitMinutes(from, to);
-            if (wait > maxGap) misses.Add($"{from}-{to}h 最长 {wait:0} 分钟没有新鲜事, 应不超过 {maxGap}");
+            if (wait > maxGap + HabitTickMinutes) misses.Add($"{from}-{to}h 最长 {wait:0} 分钟没有新鲜事, 应不超过 {maxGap}");
         }
 
         if (hours >= 10)
@@ -54,9 +57,15 @@ internal static class BalanceCheck
             foreach (var run in active)
                 if (run.At(10)!.Earned < bestMoney / 2 && run.At(10)!.TitleRank < bestRank / 2.0)
                     misses.Add($"{run.Style.Name} 到 10h 只赚了 {run.At(10)!.Earned:0}, 不到最好的 {bestMoney:0} 的一半");
+            // Who plays a few minutes at a time keeps up by both measures: offline income that only
+            // lifts the rank, or a rank that earns nothing, would not feel like progress.
             foreach (var idle in runs.Where(r => r.Style.IsIdle))
-                if (idle.At(10)!.Earned < main.At(10)!.Earned / 5 && idle.At(10)!.TitleRank < main.At(10)!.TitleRank / 5.0)
-                    misses.Add($"{idle.Style.Name} 到 10h 只赚了 {idle.At(10)!.Earned:0}, 不到常规玩法的五分之一");
+            {
+                if (idle.At(10)!.Earned < main.At(10)!.Earned / 5)
+                    misses.Add($"{idle.Style.Name} 到 10h 只赚了 {idle.At(10)!.Earned:0}, 不到常规玩法 {main.At(10)!.Earned:0} 的五分之一");
+                if (idle.At(10)!.TitleRank < main.At(10)!.TitleRank / 5.0)
+                    misses.Add($"{idle.Style.Name} 到 10h 名望只有 {idle.At(10)!.TitleRank}, 不到常规玩法 {main.At(10)!.TitleRank} 的五分之一");
+            }
         }
 
         if (main.FirstShare() is { } first && main.Run.Matches.Count >= 5 && first is < 0.3 or > 0.7)

@@ -12,6 +12,7 @@ internal sealed class GalleryHabit : IPlayerHabit
     private readonly PlayStyle m_Style;
     private readonly double m_VisitSeconds;
     private double m_NextVisit;
+    private int m_VisitedAtRank;
 
     public GalleryHabit(PlayStyle style)
     {
@@ -26,28 +27,39 @@ internal sealed class GalleryHabit : IPlayerHabit
     /// </summary>
     public void OnOpen(Simulation simulation)
     {
-        m_NextVisit = simulation.Seconds;
         var u = simulation.Player;
-        if (!OfflineRevenueDialog.HasOfflineRevenue(u, simulation.Now)) return;
-        var (money, experience) = OfflineRevenueDialog.GetOfflineRevenue(u);
-        simulation.Earning("画廊", () =>
+        if (OfflineRevenueDialog.HasOfflineRevenue(u, simulation.Now))
         {
-            OfflineRevenueDialog.OnAdvertisementReward(money, experience);
-            return 0;
-        });
-        // The doubling is the advertisement's share.
-        simulation.Income["画廊"] -= money;
-        simulation.Earn("广告", money);
-        simulation.Add($"离线收益 {money:0} 看广告翻倍");
+            var (money, experience) = OfflineRevenueDialog.GetOfflineRevenue(u);
+            simulation.Earning("画廊", () =>
+            {
+                OfflineRevenueDialog.OnAdvertisementReward(money, experience);
+                return 0;
+            });
+            // The doubling is the advertisement's share.
+            simulation.Income["画廊"] -= money;
+            simulation.Earn("广告", money);
+            simulation.Add($"离线收益 {money:0} 看广告翻倍");
+        }
+        Visit(simulation, u);
     }
 
     public void Act(Simulation simulation, UserData u)
     {
-        // Who puts galleries first buys one as soon as the title rank allows it.
+        // Who puts galleries first looks in again with every new title rank, since a rank may open
+        // a gallery, and saves for the first one from the start, before the rank allows it.
+        if (m_Style.GalleriesFirst && u.TitleRank.Value != m_VisitedAtRank) m_NextVisit = Math.Min(m_NextVisit, simulation.Seconds);
+        if (simulation.Seconds >= m_NextVisit) Visit(simulation, u);
         var first = DesignData.Get<GalleryDatabase>().GalleryConfigs.FirstOrDefault();
-        if (m_Style.GalleriesFirst && first != null && !u.IsGalleryUnLock(first.Id) && u.IsToGalleryTitleRank(first.Id)) m_NextVisit = Math.Min(m_NextVisit, simulation.Seconds);
-        if (simulation.Seconds < m_NextVisit) return;
-        m_NextVisit = simulation.Seconds + m_VisitSeconds;
+        if (m_Style.GalleriesFirst && first != null && !u.IsGalleryUnLock(first.Id))
+            simulation.MoneyReserved = Math.Max(simulation.MoneyReserved, first.UnLockCost);
+    }
+
+    private void Visit(Simulation simulation, UserData u)
+    {
+        // The visits keep their quarter-hour beat: the habits' one-second tick must not make them drift later.
+        m_NextVisit = m_NextVisit + m_VisitSeconds > simulation.Seconds ? m_NextVisit + m_VisitSeconds : simulation.Seconds + m_VisitSeconds;
+        m_VisitedAtRank = u.TitleRank.Value;
         foreach (var gallery in u.UnLockGalleryDic.Values) gallery.SetTime(simulation.Now);
         simulation.Earning("画廊", () => u.CollectAllGallery());
         simulation.MoneyReserved = 0;

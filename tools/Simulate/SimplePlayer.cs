@@ -11,8 +11,10 @@ internal sealed class SimplePlayer
 {
     private const float CollectAdvantage = 0.85f;
     private const float WaitCollectGain = 1.3f;
-    /// <summary>The player looks this many paintings ahead: a pair still to be learnt is worth some practice.</summary>
+    /// <summary>A new player looks this many paintings ahead: a pair still to be learnt is worth some practice.</summary>
     private const int PaintingsAhead = 4;
+    /// <summary>A seasoned player plans further: one more painting ahead for every this many painted.</summary>
+    private const int PaintedPerPaintingAhead = 10;
     private const int ProficiencyPerPainting = 6;
 
     private readonly Simulation m_Simulation;
@@ -244,8 +246,10 @@ internal sealed class SimplePlayer
     {
         U.ProficiencyForPaintingPrizeDic.TryGetValue(styleId, out var style);
         U.ProficiencyForPaintingPrizeDic.TryGetValue(contentId, out var content);
-        float s = Math.Min(100, style + PaintingsAhead * ProficiencyPerPainting);
-        float c = Math.Min(100, content + PaintingsAhead * ProficiencyPerPainting);
+        // Hundreds of paintings in, a better pair repays the practice many times over.
+        var ahead = Math.Max(PaintingsAhead, m_Simulation.Paintings.Count / PaintedPerPaintingAhead);
+        float s = Math.Min(100, style + ahead * ProficiencyPerPainting);
+        float c = Math.Min(100, content + ahead * ProficiencyPerPainting);
         return MathF.Sqrt(Math.Min(s, c) / Math.Max(s, c)) * Math.Max(s, c);
     }
 }

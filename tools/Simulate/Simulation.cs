@@ -116,8 +116,10 @@ internal sealed class Simulation
         m_ClosedSeconds += closed;
         m_LastProgressSeconds += closed;
         Seconds = reopen;
-        TakeSnapshots();
+        // What the galleries earned while the game was closed is taken on opening, at the same
+        // moment: the hour that ends here counts it.
         foreach (var habit in m_Habits) habit.OnOpen(this);
+        TakeSnapshots();
     }
 
     /// <summary>A thing the player has not had before: a rank, a gallery, a talent, a tree node and the like.</summary>

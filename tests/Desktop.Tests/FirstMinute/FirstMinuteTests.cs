@@ -19,13 +19,13 @@ public sealed class FirstMinuteTests : IDisposable
 {
     private const string PlayerName = "柳下画师";
 
-    private readonly ITestOutputHelper _output;
-    private readonly string _data = Directory.CreateTempSubdirectory("brushwillow-first-minute-").FullName;
-    private readonly List<string> _errors = [];
+    private readonly ITestOutputHelper m_Output;
+    private readonly string m_Data = Directory.CreateTempSubdirectory("brushwillow-first-minute-").FullName;
+    private readonly List<string> m_Errors = [];
 
     public FirstMinuteTests(ITestOutputHelper output)
     {
-        _output = output;
+        m_Output = output;
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL.SDL_HintPriority.SDL_HINT_OVERRIDE);
         Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SdlError.Last);
     }
@@ -35,7 +35,7 @@ public sealed class FirstMinuteTests : IDisposable
         SDL_Quit();
         try
         {
-            Directory.Delete(_data, recursive: true);
+            Directory.Delete(m_Data, recursive: true);
         }
         catch (IOException)
         {
@@ -48,15 +48,15 @@ public sealed class FirstMinuteTests : IDisposable
         void Sink(LogLevel level, string message)
         {
             if (level >= LogLevel.Error)
-                lock (_errors) _errors.Add(message);
+                lock (m_Errors) m_Errors.Add(message);
         }
         Engine.Debug.AddSink(Sink);
-        GameSurface surface = GameBoot.Start(["--data-dir", _data], withNetworkTime: false);
+        GameSurface surface = GameBoot.Start(["--data-dir", m_Data], withNetworkTime: false);
         using var audio = new Engine.Audio.SilentAudioOutput();
         audio.Start(AudioMixer.Main);
         string folder = Path.Combine(AppContext.BaseDirectory, "screens", "desktop");
         using var player = new WindowPlayer(surface, Script(), folder);
-        _playing = player;
+        m_Playing = player;
         try
         {
             using DesktopHost host = DesktopHost.Open(surface, new DesktopOptions(null, null, null), out string error)
@@ -69,18 +69,18 @@ public sealed class FirstMinuteTests : IDisposable
             surface.Dispose();
             Engine.Debug.RemoveSink(Sink);
             foreach (string line in player.Log)
-                _output.WriteLine(line);
-            _output.WriteLine($"screenshots: {folder}");
+                m_Output.WriteLine(line);
+            m_Output.WriteLine($"screenshots: {folder}");
         }
 
         Assert.True(player.Failure == null, player.Failure);
-        Assert.Empty(_errors);
+        Assert.Empty(m_Errors);
         Skip.If(player.Stopped != null, player.Stopped);
     }
 
-    private WindowPlayer? _playing;
+    private WindowPlayer? m_Playing;
 
-    private WindowPlayer P => _playing ?? throw new InvalidOperationException("the script ran before the window opened");
+    private WindowPlayer P => m_Playing ?? throw new InvalidOperationException("the script ran before the window opened");
 
     /// <summary>The first minute, step by step, run one piece after each presented frame.</summary>
     private IEnumerable Script()

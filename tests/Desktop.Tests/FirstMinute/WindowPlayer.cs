@@ -19,17 +19,17 @@ namespace Desktop.Tests.FirstMinute;
 /// </summary>
 internal sealed unsafe class WindowPlayer : IDisposable
 {
-    private readonly GameSurface _surface;
-    private readonly Stack<IEnumerator> _script = new();
-    private readonly List<IntPtr> _texts = [];
-    private readonly List<RaycastResult> _hits = [];
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private bool _quitSent;
+    private readonly GameSurface m_Surface;
+    private readonly Stack<IEnumerator> m_Script = new();
+    private readonly List<IntPtr> m_Texts = [];
+    private readonly List<RaycastResult> m_Hits = [];
+    private readonly Stopwatch m_Clock = Stopwatch.StartNew();
+    private bool m_QuitSent;
 
     public WindowPlayer(GameSurface surface, IEnumerable script, string screenshotFolder)
     {
-        _surface = surface;
-        _script.Push(script.GetEnumerator());
+        m_Surface = surface;
+        m_Script.Push(script.GetEnumerator());
         ScreenshotFolder = screenshotFolder;
         Directory.CreateDirectory(screenshotFolder);
     }
@@ -45,26 +45,26 @@ internal sealed unsafe class WindowPlayer : IDisposable
     /// <summary>Each step as it was done, with the wall time.</summary>
     public List<string> Log { get; } = [];
 
-    public void Note(string step) => Log.Add($"{_clock.Elapsed.TotalSeconds,6:F1} s  {step}");
+    public void Note(string step) => Log.Add($"{m_Clock.Elapsed.TotalSeconds,6:F1} s  {step}");
 
     /// <summary>Runs the script up to its next wait; on its end (or failure) closes the window.</summary>
     public void OnFrameEnded()
     {
-        if (_quitSent)
+        if (m_QuitSent)
             return;
         try
         {
-            while (_script.Count > 0)
+            while (m_Script.Count > 0)
             {
-                IEnumerator top = _script.Peek();
+                IEnumerator top = m_Script.Peek();
                 if (!top.MoveNext())
                 {
-                    _script.Pop();
+                    m_Script.Pop();
                     continue;
                 }
                 if (top.Current is IEnumerator nested)
                 {
-                    _script.Push(nested);
+                    m_Script.Push(nested);
                     continue;
                 }
                 return;
@@ -137,10 +137,10 @@ internal sealed unsafe class WindowPlayer : IDisposable
     /// <summary>What takes the pointer at that canvas point: the topmost hit, or null.</summary>
     public GameObject? TopAt(Vector2 point)
     {
-        _hits.Clear();
-        _surface.EventSystem.RaycastAll(point, _hits);
-        GameObject? top = _hits.Count > 0 ? _hits[0].GameObject : null;
-        _hits.Clear();
+        m_Hits.Clear();
+        m_Surface.EventSystem.RaycastAll(point, m_Hits);
+        GameObject? top = m_Hits.Count > 0 ? m_Hits[0].GameObject : null;
+        m_Hits.Clear();
         return top;
     }
 
@@ -174,7 +174,7 @@ internal sealed unsafe class WindowPlayer : IDisposable
         IntPtr memory = Marshal.AllocHGlobal(bytes.Length);
         Marshal.Copy(bytes, 0, memory, bytes.Length);
         // SDL keeps the pointer, not the text, until the host polls the event: freed on dispose.
-        _texts.Add(memory);
+        m_Texts.Add(memory);
         var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_TEXT_INPUT };
         e.text.windowID = WindowId;
         e.text.text = (byte*)memory;
@@ -188,7 +188,7 @@ internal sealed unsafe class WindowPlayer : IDisposable
         var (width, height) = PixelSize;
         using var bitmap = new SKBitmap(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))
-            _surface.Render(canvas, bitmap.Width, bitmap.Height);
+            m_Surface.Render(canvas, bitmap.Width, bitmap.Height);
         string path = Path.Combine(ScreenshotFolder, name + ".png");
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         using (var file = File.Create(path))
@@ -198,14 +198,14 @@ internal sealed unsafe class WindowPlayer : IDisposable
 
     public void Dispose()
     {
-        foreach (IntPtr text in _texts)
+        foreach (IntPtr text in m_Texts)
             Marshal.FreeHGlobal(text);
-        _texts.Clear();
+        m_Texts.Clear();
     }
 
     private void CloseWindow()
     {
-        _quitSent = true;
+        m_QuitSent = true;
         var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
         Push(quit);
     }
@@ -236,7 +236,7 @@ internal sealed unsafe class WindowPlayer : IDisposable
     /// <summary>Canvas point to the window coordinates mouse events carry (pixels over the pixel density).</summary>
     private (float X, float Y) ToWindow(Vector2 canvasPoint)
     {
-        Vector2 pixel = _surface.ScreenToPixel(canvasPoint);
+        Vector2 pixel = m_Surface.ScreenToPixel(canvasPoint);
         float density = SDL_GetWindowPixelDensity(Window);
         if (density <= 0)
             density = 1;

@@ -14,7 +14,7 @@ public class SpriteArtTests
             "Talent_Btn_P", "Talent_Btn_N", "Shop_Btn_P", "Shop_Btn_N",
             "Spring_Win", "Summer_Win", "Autumn_Win", "Winter_Win", "Spring_Icon", "Summer_Icon", "Autumn_Icon", "Winter_Icon",
             "Pixel1", "Pixel2", "Pixel3", "Pixel4", "Money", "TitleEx", "Diamond", "SkillPoint",
-            "Silence_Icon", "Volume_Icon", "Picture_Icon", "Add_Btn", "GalleryName_UnLock", "GalleryName_Lock",
+            "Silence_Icon", "Volume_Icon", "Picture_Icon", "Add_Btn", "Empty_Canvas", "GalleryName_UnLock", "GalleryName_Lock",
             "Tool_Pencil", "Tool_Rubber", "Tool_Pigment", "Tool_Brush", "Tool_Watercolor", "Tool_Maker",
             "Style_Fresh", "Style_Pop", "Content_Animals", "Content_StarryNight", "Panel_Bg", "Btn_Red",
         };
@@ -58,5 +58,19 @@ public class SpriteArtTests
             Assert.True(border.Left + border.Right < sprite.Width && border.Top + border.Bottom < sprite.Height, name);
         }
         Assert.True(stretchable >= 8);
+    }
+
+    [Theory]
+    [InlineData("Frame_Gold")]
+    [InlineData("Card_Ring")]
+    public void A_frame_laid_over_a_picture_leaves_its_middle_clear(string name)
+    {
+        // The stretched middle of the nine-slice covers the whole picture: any shade there veils it.
+        SKImage sprite = SpriteArt.Get(name)!;
+        SpriteBorder border = SpriteArt.Border(name);
+        using SKBitmap pixels = PixelComparison.Pixels(sprite);
+        for (int y = border.Top; y < sprite.Height - border.Bottom; y += 2)
+            for (int x = border.Left; x < sprite.Width - border.Right; x += 2)
+                Assert.True(pixels.GetPixel(x, y).Alpha == 0, $"{name} is not clear at ({x}, {y}): alpha {pixels.GetPixel(x, y).Alpha}");
     }
 }

@@ -96,7 +96,7 @@ public class FeatureDesignDataTests
     [InlineData("TalentDatabase", "TalentConfigs.0.Desc", "\"{2\"", "天赋 1 的描述格式无效")]
     [InlineData("TalentDatabase", "TalentConfigs.0.MaxLevel", "11", "缺少等级 11 的徽章")]
     [InlineData("SkillDatabase", "SkillConfigs.1.Id", "7", "缺少主动技能 2")]
-    [InlineData("SkillDatabase", "SkillTreeItemConfigs.13.MaxUseCount", "0", "Octagonal 技能点只有 2 个")]
+    [InlineData("SkillDatabase", "SkillTreeItemConfigs.0.MaxUseCount", "0", "Circular 技能点只有 3 个")]
     [InlineData("SkillDatabase", "SkillTreeLevelStyleConfigs.0.SKillId", "1", "技能点 301 缺少工具 1 的图标")]
     [InlineData("ShopDatabase", "AdvertisementConfigs.1.CurrencyType", "\"Pixel\"", "缺少金币广告")]
     [InlineData("ShopDatabase", "AdvertisementConfigs.3.SpeedTimes", "0", "广告 4 的 SpeedTimes")]

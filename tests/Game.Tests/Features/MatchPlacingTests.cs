@@ -16,9 +16,9 @@ public class MatchPlacingTests
     [InlineData(MatchGrade.G4, 1, 150f, MatchRewardStyle.Second)]
     [InlineData(MatchGrade.G4, 1, 300.5f, MatchRewardStyle.Third)]
     [InlineData(MatchGrade.G2, 1, 301f, MatchRewardStyle.Second)]
-    // Rank 15: b = 15 and the bar is 430, so the price must clear 6450.
-    [InlineData(MatchGrade.G1, 15, 6495f, MatchRewardStyle.First)]
-    [InlineData(MatchGrade.G1, 15, 6460f, MatchRewardStyle.Consolation)]
+    // Rank 15: b = 15 and the bar is 550, so the price must clear 8250.
+    [InlineData(MatchGrade.G1, 15, 8295f, MatchRewardStyle.First)]
+    [InlineData(MatchGrade.G1, 15, 8260f, MatchRewardStyle.Consolation)]
     // Rank 14 still has the bar of 300 (b = 14).
     [InlineData(MatchGrade.G1, 14, 4205f, MatchRewardStyle.Consolation)]
     public void PlaceFollowsHowFarTheFinalPriceClearsTheBar(MatchGrade grade, int titleRank, float finalPrice, MatchRewardStyle expected)

@@ -14,14 +14,16 @@ public class DebugConsoleTests
     }
 
     [Theory]
-    [InlineData(LogType.Warning, 1f, 0.92156863f)]
-    [InlineData(LogType.Log, 0f, 0f)]
-    [InlineData(LogType.Exception, 1f, 0f)]
-    [InlineData(LogType.Assert, 1f, 0f)]
-    public void Cells_are_coloured_by_kind(LogType type, float red, float green)
+    [InlineData(LogType.Warning, "yellow")]
+    [InlineData(LogType.Log, "black")]
+    [InlineData(LogType.Exception, "red")]
+    [InlineData(LogType.Assert, "red")]
+    public void Cells_are_coloured_by_kind_and_read_on_the_consoles_paper(LogType type, string hue)
     {
-        var colour = DebugConsole.CellColor(type);
-        Assert.Equal((red, green), (colour.R, colour.G));
+        var c = DebugConsole.CellColor(type);
+        var looks = c.R + c.G + c.B < 0.1f ? "black" : c.R > c.G && c.G > 2f * c.B + 0.2f ? "yellow" : c.R > 2f * c.G && c.R > 2f * c.B ? "red" : "other";
+        Assert.Equal(hue, looks);
+        Assert.True(UI.TextContrast.Ratio(c, DebugConsole.Paper) >= UI.TextContrast.Readable, type + " lines do not read on the paper");
     }
 
     [Fact]
@@ -47,7 +49,7 @@ public class DebugConsoleTests
         Assert.Equal(Color.FromBytes(0, 0, 0, 128), debug.ExecutionStatus.Color);
         var cell = Scene.Current.Find("DebugCanvas/Console/Views/Log/LogScrollView/Content")!.Transform.Children
             .Select(c => c.GameObject).First(c => c.ActiveSelf && c.Find("Text")!.GetComponent<Text>()!.Value.EndsWith("画框破了"));
-        Assert.Equal(Color.Red, cell.Find("Text")!.GetComponent<Text>()!.Color);
+        Assert.Equal(DebugConsole.CellColor(LogType.Error), cell.Find("Text")!.GetComponent<Text>()!.Color);
 
         Assert.Equal("Cell1", cell.Name);
         host.Tap(cell.Transform.GetPath());
@@ -75,6 +77,71 @@ public class DebugConsoleTests
 
         host.Tap("DebugCanvas/Console/CloseBtn");
         Assert.False(console.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_frame_rate_and_version_readouts_cover_no_control_of_the_main_screens_top_bar()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        using var host = new HeadlessHost();
+        scene.UseBuild(new BuildConfiguration { BuildForTest = true });
+        scene.Add<DebugComponent>();
+        host.Step();
+        var controls = new (string Name, System.Numerics.Vector2 Centre, System.Numerics.Vector2 Size)[]
+        {
+            ("SettingBtn", MainLayout.SettingBtn, MainLayout.SettingSize),
+            ("PlayerInfoBtn", MainLayout.PlayerInfoBtn, MainLayout.PlayerInfoSize),
+            ("PlayerName", MainLayout.PlayerName, MainLayout.PlayerNameSize),
+            ("TitleText", MainLayout.TitleText, MainLayout.TitleTextSize),
+            ("TitleExIcon", MainLayout.TitleExIcon, MainLayout.TitleExIconSize),
+            ("TitleExBar", MainLayout.TitleExBar, MainLayout.TitleExBarSize),
+            ("MoneyPill", MainLayout.MoneyPill, MainLayout.PillSize),
+            ("DiamondPill", MainLayout.DiamondPill, MainLayout.PillSize),
+            ("MatchTip", MainLayout.MatchTip, MainLayout.MatchTipSize),
+        };
+        foreach (var path in new[] { "Open", "Version", "ExecutionStatus" })
+        {
+            var readout = Scene.Current.Find("DebugCanvas/Canvas/" + path)!.Transform.WorldRect;
+            Assert.InRange(readout.XMin, 0f, MainLayout.Canvas.X);
+            Assert.InRange(readout.YMax, 0f, MainLayout.Canvas.Y);
+            foreach (var (name, centre, size) in controls)
+            {
+                var overlaps = readout.XMin < centre.X + size.X / 2f && readout.XMax > centre.X - size.X / 2f
+                    && readout.YMin < centre.Y + size.Y / 2f && readout.YMax > centre.Y - size.Y / 2f;
+                Assert.False(overlaps, path + " covers " + name);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_long_line_stays_inside_its_row_and_shows_whole_when_picked()
+    {
+        using var data = new TempDataDirectory();
+        using var scene = new FrameworkScene();
+        using var host = new HeadlessHost();
+        scene.UseBuild(new BuildConfiguration { BuildForTest = true });
+        var debug = scene.Add<DebugComponent>();
+        host.Step();
+        var line = string.Concat(Enumerable.Repeat("画框的钉子松了，", 60));
+        Log.Warning(line);
+        Log.Warning("短的一行");
+        host.Tap("DebugCanvas/Canvas/Open");
+        host.Step();
+
+        var rows = Scene.Current.Find("DebugCanvas/Console/Views/Log/LogScrollView/Content")!.Transform.Children
+            .Where(c => c.GameObject.ActiveSelf).ToList();
+        var longRow = rows.Single(r => r.GameObject.Find("Text")!.GetComponent<Text>()!.Value.Contains("画框的钉子"));
+        var label = longRow.GameObject.Find("Text")!.GetComponent<Text>()!;
+        LayoutSystem.Run(Scene.Current);
+        var bounds = label.TextBounds;
+        var row = longRow.Rect;
+        Assert.True(bounds.Height <= row.Height, "the text is " + bounds.Height + " high in a row of " + row.Height);
+        Assert.True(bounds.Width <= row.Width, "the text is " + bounds.Width + " wide in a row of " + row.Width);
+
+        host.Tap(longRow.GetPath());
+        host.Step();
+        Assert.StartsWith(line + "\r\n", string.Concat(debug.Console!.StackTracePieces.Select(p => p.Value)));
     }
 
     [Fact]

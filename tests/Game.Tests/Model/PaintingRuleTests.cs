@@ -150,6 +150,8 @@ public class PaintingRuleTests
         Assert.Equal(new[] { 1, 2, 3 }, u.UnLockArtStyleList);
         Assert.Equal(new[] { 101, 102, 103 }, u.UnLockArtContentList);
         Assert.True(u.NewDrawData.StyleHasNewUnLock && u.NewDrawData.ContentHasNewUnLock);
+        Assert.Equal(new[] { 5, 7 }, u.UnLockSizeList);
+        u.TitleRank.Modify(5);
         Assert.Equal(new[] { 5, 7, 9 }, u.UnLockSizeList);
     }
 

@@ -14,6 +14,9 @@ internal static class TextContrast
 {
     public const double Readable = 4.5;
 
+    /// <summary>What large writing (24 pixels and up, titles) wants.</summary>
+    public const double ReadableLarge = 3.0;
+
     /// <summary>
     /// What a label of this colour can be asked on a light ground: <see cref="Readable"/>, or, for a
     /// colour too light to reach it even on white, what it reaches on white.

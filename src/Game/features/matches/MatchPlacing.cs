@@ -37,7 +37,7 @@ public static class MatchPlacing
     public static float GetMatchRanking(float finalPrice, MatchGrade grade, int titleRank)
     {
         var b = 1 + (titleRank - 1) * 1f;
-        var bar = (titleRank - 5) / 10 * 130 + 300;
+        var bar = (titleRank - 5) / 10 * 250 + 300;
         var excess = MathF.Floor((finalPrice - b * bar) / b);
         var step = excess < 0 ? 1 : excess;
         return GetInitRanking(grade) - step;

@@ -38,6 +38,11 @@ public class DebugComponent : QuorvelFrameworkComponent
     /// <summary>The key that opens and closes the console in a test build.</summary>
     public const HostKey ConsoleKey = HostKey.F12;
 
+    /// <summary>The frame-rate button's top-right corner from the screen's, just left of the settings button, and its size.</summary>
+    private static readonly System.Numerics.Vector2 s_OpenCorner =
+        new(MainLayout.SettingBtn.X - MainLayout.SettingSize.X / 2f - 4f - MainLayout.Canvas.X, -2f);
+    private static readonly System.Numerics.Vector2 s_OpenSize = new(190f, 56f);
+
     /// <summary>Whose logs an upload from the console carries; the game sets it once its player exists.</summary>
     public Func<string> PlayerId = () => string.Empty;
 
@@ -252,7 +257,9 @@ public class DebugComponent : QuorvelFrameworkComponent
 
     /// <summary>
     /// The overlay sits in a root of its own above every screen: "Canvas" (frame rate, version,
-    /// status, watermark; test builds only) and the hidden "Console".
+    /// status, watermark; test builds only) and the hidden "Console". Its readouts keep to the gap
+    /// of the main screen's top bar between the title's line and the settings button, so that they
+    /// hide no control and steal no tap.
     /// </summary>
     private void BuildOverlay()
     {
@@ -263,13 +270,13 @@ public class DebugComponent : QuorvelFrameworkComponent
         var canvasNode = new GameObject("Canvas", Overlay);
         Stretch(canvasNode.Transform);
         var open = new GameObject("Open", canvasNode);
-        Corner(open.Transform, new System.Numerics.Vector2(-8f, -8f), new System.Numerics.Vector2(240f, 64f));
+        Corner(open.Transform, s_OpenCorner, s_OpenSize);
         open.AddComponent<Image>().Color = Color.Clear;
         open.AddComponent<Button>().OnClick.AddListener(() => Console?.SetActive(true));
-        m_Fps = Label(open, "Fps", new System.Numerics.Vector2(-8f, -4f));
-        m_Version = Label(canvasNode, "Version", new System.Numerics.Vector2(-16f, -40f));
+        m_Fps = Label(open, "Fps", new System.Numerics.Vector2(-6f, -2f));
+        m_Version = Label(canvasNode, "Version", s_OpenCorner + new System.Numerics.Vector2(-6f, -28f));
         var status = new GameObject("ExecutionStatus", canvasNode);
-        Corner(status.Transform, new System.Numerics.Vector2(-232f, -20f), new System.Numerics.Vector2(16f, 16f));
+        Corner(status.Transform, s_OpenCorner + new System.Numerics.Vector2(-s_OpenSize.X + 22f, -8f), new System.Numerics.Vector2(16f, 16f));
         ExecutionStatus = status.AddComponent<Image>();
         ExecutionStatus.Color = Color.FromBytes(0, 0, 0, 128);
         ExecutionStatus.RaycastTarget = false;
@@ -290,7 +297,7 @@ public class DebugComponent : QuorvelFrameworkComponent
     private static Text Label(GameObject parent, string name, System.Numerics.Vector2 position)
     {
         var node = new GameObject(name, parent);
-        Corner(node.Transform, position, new System.Numerics.Vector2(220f, 26f));
+        Corner(node.Transform, position, new System.Numerics.Vector2(s_OpenSize.X - 30f, 26f));
         var text = node.AddComponent<Text>();
         text.FontSize = 20;
         text.Alignment = TextAnchor.UpperRight;

@@ -15,7 +15,13 @@ public class DebugConsole : MonoBehaviour
     public const int StackTracePieceLength = 10000;
 
     private static readonly Color s_Ink = Color.FromBytes(40, 32, 26);
-    private static readonly Color s_Paper = Color.FromBytes(250, 247, 240, 242);
+    // Opaque: the screen below showed through the lines as ghosts.
+    private static readonly Color s_Paper = Color.FromBytes(250, 247, 240);
+    private static readonly Color s_WarningInk = Color.FromBytes(140, 98, 0);
+    private static readonly Color s_ErrorInk = Color.FromBytes(190, 20, 20);
+
+    /// <summary>The page the log lines are written on.</summary>
+    public static Color Paper => s_Paper;
 
     private readonly object m_Lock = new();
     private readonly List<LogItem> m_LogItems = new();
@@ -79,11 +85,15 @@ public class DebugConsole : MonoBehaviour
     /// <summary>What a list cell reads: "[time] message".</summary>
     public static string CellText(LogItem item) => string.Format("[{0}] {1}", item.DateTime.ToLongTimeString(), item.Content);
 
+    /// <summary>
+    /// Warnings in ochre and errors in a deep red: pure yellow and red on the console's paper gave
+    /// 1.2:1 and 3.7:1, and a tester could not read the very lines that matter.
+    /// </summary>
     public static Color CellColor(LogType type) => type switch
     {
-        LogType.Warning => Color.Yellow,
+        LogType.Warning => s_WarningInk,
         LogType.Log => Color.Black,
-        _ => Color.Red,
+        _ => s_ErrorInk,
     };
 
     /// <summary>Consecutive pieces of at most <paramref name="pieceLength"/> characters, so no label grows too large.</summary>
@@ -253,6 +263,10 @@ public class DebugConsole : MonoBehaviour
         // in that colour; the stack-trace view below keeps the raw text.
         var text = Label(row, "Text", Vector2.Zero, Vector2.One, 20);
         text.Alignment = TextAnchor.MiddleLeft;
+        // Rows are all of one height: a long line wraps and loses the lines that do not fit, inside
+        // its own row; a tap on it shows it whole in the stack-trace view.
+        text.Transform.SizeDelta = new Vector2(-20f, -12f);
+        text.VerticalOverflow = VerticalWrapMode.Truncate;
         row.SetActive(false);
         return row;
     }

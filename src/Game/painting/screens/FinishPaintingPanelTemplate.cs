@@ -42,7 +42,7 @@ public static class FinishPaintingPanelTemplate
         var picture = PaintDialogLayout.FramedPicture(card.Transform, "Painting", new Vector2(0f, 35f), 200f);
         picture.RaycastTarget = false;
         var label = Ui.FitOneLine(Ui.Label(card.Transform, "Name", "", new Vector2(0f, -130f), new Vector2(PaintingListLayout.ItemWidth - 16f, 40f), UiTheme.BodySize, UiTheme.Ink));
-        var gallery = Ui.Image(card.Transform, "GalleryIcon", "Picture_Icon", new Vector2(105f, 135f), new Vector2(48f, 48f));
+        var gallery = Ui.Image(card.Transform, "GalleryIcon", PaintingListLayout.HungBadgeSprite, new Vector2(105f, 135f), PaintingListLayout.HungBadgeSize);
         gallery.RaycastTarget = false;
         var mask = Ui.Image(card.Transform, "SellMask", "Panel_Dark", Vector2.Zero, new Vector2(PaintingListLayout.ItemWidth, RowSize - 20f),
             new Color(1f, 1f, 1f, 0.78f));

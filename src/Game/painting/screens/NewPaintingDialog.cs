@@ -280,13 +280,7 @@ public class NewPaintingDialog : Dialog
         u.FinishChangePaintingIdScale.Modify(1);
         u.CheckNewToolsCanUnLockScale.Modify(1);
         u.UserDrawPaintingData.FinishSize = size;
-        var main = MainScreenCalls.Main;
-        if (main != null)
-        {
-            if (main.DrawingPaintingStyle != null) main.DrawingPaintingStyle.Value = u.GetArtStyleName(styleId);
-            if (main.DrawingPaintingContent != null) main.DrawingPaintingContent.Value = u.GetArtContentName(contentId);
-            if (main.DrawingPaintingSize != null) main.DrawingPaintingSize.Value = u.GetSizeName(size);
-        }
+        MainScreenCalls.Main?.ShowPaintingDescription(u.GetArtStyleName(styleId), u.GetArtContentName(contentId), u.GetSizeName(size));
         u.UserDrawPaintingData.PaintingSize.Modify(u.UserDrawPaintingData.PaintingSize.Value);
         SavePoint.SaveGame();
     }

@@ -29,7 +29,9 @@ public sealed class NewPaintingDialogTemplate : IScreenTemplate
 
         var facts = Ui.Image(panel, "Facts", "Item_Bg", new Vector2(0f, -290f), new Vector2(560f, 130f)).Transform;
         Ui.Label(facts, "ProficiencyLabel", "熟练度", new Vector2(-170f, 30f), new Vector2(180f, 40f), UiTheme.BodySize, UiTheme.InkSoft);
-        var proficiency = Ui.Label(facts, "ProficiencyValue", "0", new Vector2(100f, 30f), new Vector2(300f, 44f), UiTheme.HeadingSize);
+        // Both values start in one column, after the coin's place: the proficiency stood centred, apart from the price below it.
+        var proficiency = Ui.Label(facts, "ProficiencyValue", "0", new Vector2(120f, 30f), new Vector2(240f, 44f), UiTheme.HeadingSize,
+            alignment: TextAnchor.MiddleLeft);
         Ui.Label(facts, "CostLabel", "价格", new Vector2(-170f, -30f), new Vector2(180f, 40f), UiTheme.BodySize, UiTheme.InkSoft);
         Ui.Image(facts, "MoneyIcon", "Money", new Vector2(-20f, -30f), new Vector2(40f, 40f)).RaycastTarget = false;
         var cost = Ui.Label(facts, "NewCost", "免费", new Vector2(120f, -30f), new Vector2(240f, 44f), UiTheme.HeadingSize, UiTheme.Vermilion,

@@ -32,6 +32,7 @@ public sealed class OfflineRevenueDialogTemplate : IScreenTemplate
     {
         Ui.Image(card, iconName, sprite, new Vector2(-190f, y), new Vector2(64f, 64f)).RaycastTarget = false;
         Ui.Label(card, labelName, label, new Vector2(-75f, y), new Vector2(140f, 40f), UiTheme.BodySize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
-        return Ui.Label(card, valueName, "0", new Vector2(130f, y), new Vector2(220f, 50f), UiTheme.HeadingSize, UiTheme.Vermilion, TextAnchor.MiddleRight);
+        // The value ends as far in from the right as the icon starts from the left.
+        return Ui.Label(card, valueName, "0", new Vector2(112f, y), new Vector2(220f, 50f), UiTheme.HeadingSize, UiTheme.Vermilion, TextAnchor.MiddleRight);
     }
 }

@@ -28,9 +28,10 @@ public sealed class PaintingFinishDialogTemplate : IScreenTemplate
         var nameInputField = PaintDialogLayout.NameInput(panel, "NameInputField", new Vector2(0f, -252f), new Vector2(460f, 72f), "点此输入画名", NameLimit);
 
         var sell = Ui.Button(panel, "SellBtn", "", new Vector2(-145f, -375f), new Vector2(250f, 110f), "Btn_Gold");
-        Ui.Label(sell.Transform, "Label", "出售", new Vector2(0f, 20f), new Vector2(200f, 36f), UiTheme.BodySize, UiTheme.OnDark);
-        Ui.Image(sell.Transform, "MoneyIcon", "Money", new Vector2(-62f, -20f), new Vector2(34f, 34f)).RaycastTarget = false;
-        var sellValue = Ui.Label(sell.Transform, "SellValue", "0", new Vector2(18f, -20f), new Vector2(130f, 36f), UiTheme.BodySize, UiTheme.OnDark,
+        Ui.Label(sell.Transform, "Label", "出售", new Vector2(0f, 20f), new Vector2(200f, 36f), UiTheme.BodySize, UiTheme.OnGold);
+        // Coin and price close to the middle under "出售", with a gap between them (they touched).
+        Ui.Image(sell.Transform, "MoneyIcon", "Money", new Vector2(-44f, -20f), new Vector2(34f, 34f)).RaycastTarget = false;
+        var sellValue = Ui.Label(sell.Transform, "SellValue", "0", new Vector2(43f, -20f), new Vector2(130f, 36f), UiTheme.BodySize, UiTheme.OnGold,
             TextAnchor.MiddleLeft);
         var keep = Ui.Button(panel, "SaveBtn", "", new Vector2(145f, -375f), new Vector2(250f, 110f), "Btn_Green");
         Ui.Label(keep.Transform, "Label", "收藏", new Vector2(0f, 20f), new Vector2(200f, 36f), UiTheme.BodySize, UiTheme.OnDark);

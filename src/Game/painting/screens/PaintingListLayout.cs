@@ -9,6 +9,14 @@ public static class PaintingListLayout
     public const float ItemWidth = 280f;
     public const float ItemGap = 20f;
 
+    /// <summary>
+    /// The badge of a painting that hangs in a gallery: the gallery tab's own icon on its paper disc,
+    /// so it reads as "in the gallery" and not as one more frame on the framed picture (the bare frame
+    /// icon is also the new-painting button's).
+    /// </summary>
+    public const string HungBadgeSprite = "Gallery_Btn_N";
+    public static readonly Vector2 HungBadgeSize = new(56f, 56f);
+
     /// <summary>A clipped scroll area with a virtualized list; returns the area and a hidden row node to build the template in.</summary>
     public static (RectTransform Area, RectTransform Row) Build(RectTransform parent, string name, Vector2 position, Vector2 size, float rowSize)
     {

@@ -10,6 +10,12 @@ public class SelectPaintingDialog : Dialog
 {
     public const string NothingChosen = "-1";
 
+    /// <summary>The note of a list with nothing in it.</summary>
+    public const string NothingToChoose = "还没有可选的画作";
+
+    /// <summary>The gallery picker's note when every painting already hangs: only the empty choice is left, and this says why.</summary>
+    public const string EverythingHung = "所有画作都已挂出，画完新作再来挂吧";
+
     public override Selectable? BackButton => CloseBtn;
     public override Selectable? MainButton => EnterBtn;
 
@@ -46,7 +52,9 @@ public class SelectPaintingDialog : Dialog
         }
         m_Bases = PaintingRows.Pair(entries).Select(r => new SelectPaintingCellData { Slot1 = r.Slot1, Slot2 = r.Slot2 }).ToList();
         if (m_Bases.Count > 0) SelectPaintingView.UpdateData(m_Bases);
-        Empty?.SetActive(m_Bases.Count == 0);
+        var onlyTheEmptyChoice = IsGallerySelect && entries.Count == 1;
+        if (Empty?.GetComponent<Text>() is { } note) note.Value = u.FinishPaintingDic.Count > 0 ? EverythingHung : NothingToChoose;
+        Empty?.SetActive(m_Bases.Count == 0 || onlyTheEmptyChoice);
     }
 
     private void OnEnter()

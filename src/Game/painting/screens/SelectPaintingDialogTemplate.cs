@@ -21,7 +21,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var view = area.GameObject.AddComponent<SelectPaintingView>();
         view.CellTemplate = row.GameObject;
         view.CellSize = RowSize;
-        var empty = Ui.Label(panel, "Empty", "还没有可选的画作", new Vector2(0f, 20f), new Vector2(560f, 60f), UiTheme.BodySize, UiTheme.InkSoft)
+        var empty = Ui.Label(panel, "Empty", SelectPaintingDialog.NothingToChoose, new Vector2(0f, 20f), new Vector2(560f, 60f), UiTheme.BodySize, UiTheme.InkSoft)
             .GameObject;
         empty.SetActive(false);
 
@@ -45,7 +45,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         var style = Fact(card.Transform, "StyleRow", "画风", -100f);
         var content = Fact(card.Transform, "ContentRow", "题材", -132f);
         var size = Fact(card.Transform, "SizeRow", "尺寸", -164f);
-        var hung = Ui.Image(card.Transform, "IsInGalleryIcon", "Picture_Icon", new Vector2(105f, 155f), new Vector2(48f, 48f));
+        var hung = Ui.Image(card.Transform, "IsInGalleryIcon", PaintingListLayout.HungBadgeSprite, new Vector2(105f, 155f), PaintingListLayout.HungBadgeSize);
         hung.RaycastTarget = false;
 
         var item = card.GameObject.AddComponent<SelectPaintingItem>();
@@ -53,7 +53,7 @@ public sealed class SelectPaintingDialogTemplate : IScreenTemplate
         item.ClickBtn = button;
         item.Name = label;
         item.PaintingFrame = card;
-        item.DefaultIcon = UiSprites.Get("Add_Btn");
+        item.DefaultIcon = UiSprites.Get("Empty_Canvas");
         item.Style = style;
         item.Content = content;
         item.Size = size;

@@ -5,8 +5,11 @@ namespace Brushwillow;
 /// <summary>One choice of the painting picker: a finished painting with its style, content and size, or the empty choice.</summary>
 public sealed class SelectPaintingItem : PaintingListItem
 {
-    /// <summary>The chosen card is marked in the palette's gold, which tints the card without glaring.</summary>
-    private static readonly Color s_Chosen = UiTheme.Gold;
+    /// <summary>
+    /// The chosen card is marked in the palette's light gold: it tints the card without glaring, and
+    /// ink stays readable on it where the full gold, over the card's shading, let it fall to about 4:1.
+    /// </summary>
+    private static readonly Color s_Chosen = UiTheme.GoldLight;
 
     /// <summary>The empty choice's caption: choosing it leaves the gallery slot bare.</summary>
     public const string EmptyChoiceCaption = "不挂画作";
@@ -49,7 +52,19 @@ public sealed class SelectPaintingItem : PaintingListItem
 
     protected override void Update()
     {
-        if (PaintingFrame != null) PaintingFrame.Color = SelectPaintingDialog.SelectPaintingId == m_Id ? s_Chosen : Color.White;
+        var chosen = SelectPaintingDialog.SelectPaintingId == m_Id;
+        if (PaintingFrame != null) PaintingFrame.Color = chosen ? s_Chosen : Color.White;
+        // The soft labels read on the white card but not on the gold one (2.4:1); there they take the full ink.
+        var labelInk = chosen ? UiTheme.Ink : UiTheme.InkSoft;
+        SetLabelInk(Style, labelInk);
+        SetLabelInk(Content, labelInk);
+        SetLabelInk(Size, labelInk);
+    }
+
+    private static void SetLabelInk(Text? value, Color ink)
+    {
+        var label = value?.Transform.Parent?.Find("Label")?.GameObject.GetComponent<Text>();
+        if (label != null) label.Color = ink;
     }
 
     protected override void OnClick()

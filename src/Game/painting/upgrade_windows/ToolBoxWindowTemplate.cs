@@ -12,6 +12,23 @@ public sealed class ToolBoxWindowTemplate : IScreenTemplate
     public const float PanelHeight = 420f;
     /// <summary>Where the panel's bottom edge sits: on the bottom tab bar.</summary>
     public const float PanelBottom = 140f;
+    private const float ListCentreY = -68f;
+    private const float ListHeight = PanelHeight - 154f;
+    private const int ListPadding = 4;
+    /// <summary>The space between two tool rows.</summary>
+    public const float RowSpacing = 6f;
+    private static readonly Vector2 s_ModeButtonOffset = new(250f, PanelHeight / 2f - 108f);
+    public static readonly Vector2 ModeButtonSize = new(180f, 64f);
+
+    /// <summary>The panel's centre on the 720 x 1280 canvas, for the tutorial that points into it.</summary>
+    private static Vector2 PanelCentreOnCanvas => new(MainLayout.Canvas.X / 2f, PanelBottom + PanelHeight / 2f);
+
+    /// <summary>The centre of the first tool row on the canvas while the list is at its top.</summary>
+    public static Vector2 FirstRowOnCanvas =>
+        PanelCentreOnCanvas + new Vector2(0f, ListCentreY + ListHeight / 2f - ListPadding - UpgradeItemTemplate.Size.Y / 2f);
+
+    /// <summary>The centre of the buy-mode button on the canvas.</summary>
+    public static Vector2 ModeButtonOnCanvas => PanelCentreOnCanvas + s_ModeButtonOffset;
 
     public string Address => "Windows/ToolBoxWindow";
 
@@ -37,12 +54,12 @@ public sealed class ToolBoxWindowTemplate : IScreenTemplate
         var speedShow = Ui.Label(strip, "SpeedShow", "0", new Vector2(160f, 0f), new Vector2(130f, 44f), UiTheme.BodySize, UiTheme.Jade,
             TextAnchor.MiddleLeft);
 
-        var mode = Ui.Button(panel, "ControlUpLevelCountBtn", string.Empty, new Vector2(250f, top - 108f), new Vector2(180f, 64f), "Btn_Gold");
+        var mode = Ui.Button(panel, "ControlUpLevelCountBtn", string.Empty, s_ModeButtonOffset, ModeButtonSize, "Btn_Gold");
         var modeTip = Ui.Label(mode.Transform, "Tip", UpLevelCountDesc.GetUpLevelCountTypeDesc(UpLevelCountType.One), Vector2.Zero,
-            new Vector2(170f, 56f), UiTheme.BodySize, UiTheme.OnDark);
+            new Vector2(170f, 56f), UiTheme.BodySize, UiTheme.OnGold);
         modeTip.Transform.StretchToParent();
 
-        var scroll = BuildList(panel, new Vector2(0f, -68f), new Vector2(690f, PanelHeight - 154f));
+        var scroll = BuildList(panel, new Vector2(0f, ListCentreY), new Vector2(690f, ListHeight));
         var row = UpgradeItemTemplate.Build(scroll.Content!);
         row.SetActive(false);
         row.Transform.SetParent(root);
@@ -69,11 +86,11 @@ public sealed class ToolBoxWindowTemplate : IScreenTemplate
         catcher.Color = new Color(0f, 0f, 0f, 0f);
         var content = Ui.Node(viewport, "Content", Vector2.Zero, new Vector2(size.X, 0f)).Anchor(new Vector2(0.5f, 1f));
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
+        layout.Spacing = RowSpacing;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.Padding = new RectOffset(0, 0, 4, 4);
+        layout.Padding = new RectOffset(0, 0, ListPadding, ListPadding);
         var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();

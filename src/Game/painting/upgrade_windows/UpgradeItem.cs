@@ -136,7 +136,8 @@ public class UpgradeItem : MonoBehaviour
         SetText(UpgradeCost, batch.Cost < 1000 ? UpgradeUnitFormat.Format(batch.Cost, UpgradeConfig?.Unit) : Utility.Math.GetDoubleString(batch.Cost));
         SetText(UpgradeTip, UpLevelCountType == UpLevelCountType.One ? "升级" : "升级x" + batch.Levels.ToString(CultureInfo.InvariantCulture));
         // The batch's gain on the base statistic alone; the tool's extra value shows in its current contribution.
-        if (UpgradeConfig != null) SetText(ToolBasicValue, Utility.Math.GetDoubleString(Player.GetStatValue(UpgradeConfig.RelyStatType) * batch.Levels));
+        // Signed, so that beside "当前" it reads as what the press adds.
+        if (UpgradeConfig != null) SetText(ToolBasicValue, "+" + Utility.Math.GetDoubleString(Player.GetStatValue(UpgradeConfig.RelyStatType) * batch.Levels));
     }
 
     /// <summary>What <paramref name="levels"/> levels of the tool add to the statistic it feeds.</summary>

@@ -48,7 +48,8 @@ public static class UpgradeItemTemplate
         var button = Ui.Button(row, "UpgradeBtn", string.Empty, new Vector2(244f, 0f), new Vector2(170f, 70f), "Btn_Paper");
         var upTip = Ui.Label(button.Transform, "UpTip", "升级", new Vector2(0f, 15f), new Vector2(160f, 30f), UiTheme.SmallSize + 2);
         Ui.Image(button.Transform, "CostIcon", "Pixel1", new Vector2(-54f, -9f), new Vector2(26f, 26f));
-        var cost = Ui.Label(button.Transform, "UpgradeCost", "0", new Vector2(14f, -9f), new Vector2(116f, 30f), UiTheme.SmallSize + 2,
+        // A small gap after the icon: a price in thousands ("3.61K") otherwise touched it.
+        var cost = Ui.Label(button.Transform, "UpgradeCost", "0", new Vector2(20f, -9f), new Vector2(116f, 30f), UiTheme.SmallSize + 2,
             alignment: TextAnchor.MiddleLeft);
 
         var mask = Ui.Image(row, "Mask", "Panel_Dark", Vector2.Zero, Size, new Color(1f, 1f, 1f, 0.97f)).Transform;

@@ -33,6 +33,20 @@ internal static class IconSprites
         c.Restore();
     });
 
+    /// <summary>
+    /// The picker's "no painting" choice, filling the picture's place inside its frame: bare paper
+    /// to the edges (a slot icon there, with its own margin and shadow, read as a grey box set off
+    /// centre) with a dashed outline.
+    /// </summary>
+    public static SKImage EmptyCanvas() => SpriteCanvas.Render(160, 160, c =>
+    {
+        using var paper = SpriteCanvas.Gradient(SpritePalette.Paper, SpritePalette.PaperDeep, 0, 160);
+        c.DrawRect(new SKRect(0, 0, 160, 160), paper);
+        using var dash = SpriteCanvas.Stroke(SpritePalette.InkSoft, 3);
+        dash.PathEffect = SKPathEffect.CreateDash([10, 7], 0);
+        c.DrawRoundRect(new SKRect(16, 16, 144, 144), 10, 10, dash);
+    });
+
     /// <summary>The filled gallery slot's frame: a wooden moulding around the hung painting.</summary>
     public static SKImage PictureFrame() => SpriteCanvas.Render(160, 160, c =>
     {

@@ -77,13 +77,19 @@ internal static class PanelSprites
         c.DrawRoundRect(new SKRect(5.5f, 5.5f, 90.5f, 52.5f), 18.5f, 18.5f, rim);
     });
 
-    /// <summary>The gallery's gold picture frame, a bevelled moulding around a clear middle.</summary>
+    /// <summary>
+    /// The gallery's gold picture frame, a bevelled moulding around a clear middle. Its shadow falls
+    /// outside only: the middle is stretched over the whole picture, and a shade there veiled it.
+    /// </summary>
     public static SKImage GoldFrame() => SpriteCanvas.Render(96, 96, c =>
     {
         using SKPath outer = SpriteCanvas.RoundRect(new SKRect(4, 3, 92, 90), 6);
-        SpriteCanvas.SoftShadow(c, outer, 3, 3);
-        using var moulding = SpriteCanvas.Gradient(SpritePalette.GoldLight, SpritePalette.GoldDeep, 3, 90);
         using var hole = SpriteCanvas.RoundRect(new SKRect(22, 21, 74, 72), 2);
+        c.Save();
+        c.ClipPath(hole, SKClipOperation.Difference, antialias: true);
+        SpriteCanvas.SoftShadow(c, outer, 3, 3);
+        c.Restore();
+        using var moulding = SpriteCanvas.Gradient(SpritePalette.GoldLight, SpritePalette.GoldDeep, 3, 90);
         using SKPath ring = outer.Op(hole, SKPathOp.Difference) ?? new SKPath();
         c.DrawPath(ring, moulding);
         using var bevel = SpriteCanvas.Stroke(SpritePalette.GoldDeep, 2);
@@ -111,7 +117,9 @@ internal static class PanelSprites
     /// <summary>The name plate of a gallery: a gold ribbon when unlocked, grey stone when still locked.</summary>
     public static SKImage NamePlate(bool unlocked) => SpriteCanvas.Render(192, 64, c =>
     {
-        SKColor face = unlocked ? SpritePalette.Gold : SpritePalette.Stone;
+        // The deep gold and deep stone: the light letters of a title read on them (3:1 and more
+        // for large writing), where on the bright gold they reached about 2:1.
+        SKColor face = unlocked ? SpritePalette.GoldDeep : SpritePalette.StoneDeep;
         using var ribbon = new SKPath();
         ribbon.MoveTo(4, 14); ribbon.LineTo(28, 14); ribbon.LineTo(28, 50); ribbon.LineTo(4, 50); ribbon.LineTo(14, 32); ribbon.Close();
         ribbon.MoveTo(188, 14); ribbon.LineTo(164, 14); ribbon.LineTo(164, 50); ribbon.LineTo(188, 50); ribbon.LineTo(178, 32); ribbon.Close();
@@ -119,7 +127,7 @@ internal static class PanelSprites
         c.DrawPath(ribbon, tails);
         using SKPath plate = SpriteCanvas.RoundRect(new SKRect(18, 6, 174, 54), 12);
         SpriteCanvas.SoftShadow(c, plate, 2.5f, 2.5f);
-        using var body = SpriteCanvas.Gradient(SpriteCanvas.PictureShade(face, 0.25f), face, 6, 54);
+        using var body = SpriteCanvas.Gradient(SpriteCanvas.PictureShade(face, 0.12f), face, 6, 54);
         c.DrawPath(plate, body);
         using var rim = SpriteCanvas.Stroke(SpriteCanvas.PictureShade(face, -0.35f), 2.5f);
         c.DrawRoundRect(new SKRect(20, 8, 172, 52), 10, 10, rim);

@@ -7,10 +7,14 @@ namespace Brushwillow.Art;
 internal static class PortraitSprites
 {
     public const int Count = 12;
-    public const int Side = 128;
+    /// <summary>Pixels across: enough for the largest place a portrait is shown (the 240 of the create dialog).</summary>
+    public const int Side = 256;
+    /// <summary>The portrait is laid out on a 128 grid and scaled up to <see cref="Side"/>.</summary>
+    private const float DesignSide = 128f;
 
     public static SKImage Draw(int number) => SpriteCanvas.Render(Side, Side, c =>
     {
+        c.Scale(Side / DesignSide);
         using SKPath disc = SpriteCanvas.Circle(64, 62, 58);
         SpriteCanvas.SoftShadow(c, disc, 4, 3);
         c.Save();

@@ -4,9 +4,10 @@ namespace Brushwillow.Art;
 
 /// <summary>
 /// The skill tree's point icons: "SkillTree_" + item id and its used form "SkillTreeUsed_" + id,
-/// framed by the item's kind (round for currency, square for statistics, octagonal for tool
-/// levels), "SkillTreeTool_" + tool id / "SkillTreeToolUsed_" + tool id for tool-level points that
-/// landed on a tool, and the column plates "SkillTreeCol_" + kind behind each column.
+/// framed by the column kind the item fills (round for small currency grants, square for
+/// statistics, octagonal for the deep columns: tool levels and the large money grant),
+/// "SkillTreeTool_" + tool id / "SkillTreeToolUsed_" + tool id for tool-level points that landed
+/// on a tool, and the column plates "SkillTreeCol_" + kind behind each column.
 /// </summary>
 internal static class SkillTreeSprites
 {
@@ -15,7 +16,7 @@ internal static class SkillTreeSprites
     private static readonly (int Id, Frame Frame, Action<SKCanvas> Glyph)[] Items =
     [
         (101, Frame.Round, c => FeatureGlyphs.Place(c, CurrencySprites.Pixel(1), Box)),
-        (102, Frame.Round, c => FeatureGlyphs.Place(c, CurrencySprites.Money(), Box)),
+        (102, Frame.Octagon, c => FeatureGlyphs.Place(c, CurrencySprites.Money(), Box)),
         (103, Frame.Round, c => FeatureGlyphs.Place(c, CurrencySprites.Diamond(), Box)),
         (104, Frame.Round, c => FeatureGlyphs.Place(c, CurrencySprites.SkillPoint(), Box)),
         (201, Frame.Square, c => FeatureGlyphs.InBox(c, Box, g => FeatureGlyphs.Speed(g, SpritePalette.Ink, SpritePalette.Jade))),

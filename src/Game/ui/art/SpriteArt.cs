@@ -71,6 +71,7 @@ internal static class SpriteArt
         Add("Volume_Icon", () => IconSprites.Sound(muted: false));
         Add("Picture_Icon", IconSprites.PictureFrame);
         Add("Add_Btn", IconSprites.AddSlot);
+        Add("Empty_Canvas", IconSprites.EmptyCanvas);
         Add("Lock_Icon", IconSprites.Lock);
         Add("GalleryName_UnLock", () => PanelSprites.NamePlate(unlocked: true), new SpriteBorder(32, 16, 32, 16));
         Add("GalleryName_Lock", () => PanelSprites.NamePlate(unlocked: false), new SpriteBorder(32, 16, 32, 16));
@@ -107,9 +108,9 @@ internal static class SpriteArt
         Add("Guide_Frame", PanelSprites.GuideFrame, new SpriteBorder(16, 16, 16, 16));
         var pill = new SpriteBorder(26, 24, 26, 24);
         Add("Btn_Red", () => PanelSprites.Button(SpritePalette.Vermilion), pill);
-        Add("Btn_Green", () => PanelSprites.Button(SpritePalette.Jade), pill);
+        Add("Btn_Green", () => PanelSprites.Button(SpritePalette.JadeFace), pill);
         Add("Btn_Gold", () => PanelSprites.Button(SpritePalette.Gold), pill);
-        Add("Btn_Grey", () => PanelSprites.Button(SpritePalette.Stone), pill);
+        Add("Btn_Grey", () => PanelSprites.Button(SpritePalette.StoneDeep), pill);
         Add("Btn_Paper", PanelSprites.PaperButton, pill);
         Add("Tip_Dot", PanelSprites.TipDot);
         Add("Progress_Bg", () => PanelSprites.Bar(SpritePalette.PaperEdge), new SpriteBorder(12, 10, 12, 10));

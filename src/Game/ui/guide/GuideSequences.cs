@@ -10,6 +10,9 @@ namespace Brushwillow;
 /// </summary>
 public static class GuideSequences
 {
+    /// <summary>How far a frame usually stands out round its control.</summary>
+    private const float FrameMargin = 8f;
+
     /// <summary>First visit: the easel, then the button that starts the first painting.</summary>
     public static List<GuideCommand> NewPainting(RectTransform templates) =>
     [
@@ -32,9 +35,10 @@ public static class GuideSequences
             "点击<color=#C8553D>收集</color>，把积累的像素收入囊中。注意：收集后画作会从头画起。"),
         Explain(templates, MainLayout.Painting, MainLayout.PaintingSize, below: true,
             "为什么要从头画？收来的像素能升级工具，带着更好的工具重画，会画得<color=#C8553D>更快</color>。"),
-        Explain(templates, new Vector2(360f, 356f), new Vector2(690f, 130f), below: false,
-            "在工具箱里花费像素升级工具，画得<color=#C8553D>更快</color>，每一格也更值钱。"),
-        Explain(templates, new Vector2(610f, 460f), new Vector2(184f, 70f), below: false,
+        // The first tool's row alone: the locked rows below it are not what the words are about.
+        Explain(templates, ToolBoxWindowTemplate.FirstRowOnCanvas, UpgradeItemTemplate.Size, below: false,
+            "在工具箱里花费像素升级工具，画得<color=#C8553D>更快</color>，每一格也更值钱。", margin: ToolBoxWindowTemplate.RowSpacing / 2f),
+        Explain(templates, ToolBoxWindowTemplate.ModeButtonOnCanvas, ToolBoxWindowTemplate.ModeButtonSize, below: false,
             "点这里切换每次升级的数量：x1、x10 或者 Max。", shiftX: -170f),
     ];
 
@@ -76,23 +80,24 @@ public static class GuideSequences
         ];
     }
 
+    /// <param name="margin">How far the frame stands out round the control: less where a neighbour lies close by.</param>
     private static GuideCommand Explain(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
-        float shiftX = 0f, bool animate = false, float bubbleGap = GuideFrameTemplate.BubbleGap) =>
-        Step(templates, centre, size, below, content, shiftX, animate, clickMask: true, bubbleGap);
+        float shiftX = 0f, bool animate = false, float bubbleGap = GuideFrameTemplate.BubbleGap, float margin = FrameMargin) =>
+        Step(templates, centre, size, below, content, shiftX, animate, clickMask: true, bubbleGap, margin);
 
     private static GuideCommand Press(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
         float shiftX = 0f) =>
-        Step(templates, centre, size, below, content, shiftX, animate: false, clickMask: false, GuideFrameTemplate.BubbleGap);
+        Step(templates, centre, size, below, content, shiftX, animate: false, clickMask: false, GuideFrameTemplate.BubbleGap, FrameMargin);
 
     private static GuideCommand Step(RectTransform templates, Vector2 centre, Vector2 size, bool below, string content,
-        float shiftX, bool animate, bool clickMask, float bubbleGap) => new()
+        float shiftX, bool animate, bool clickMask, float bubbleGap, float margin) => new()
         {
             IsPlayAnim = animate,
             TextAnimTime = Math.Clamp(content.Length / 24f, 0.6f, 1.6f),
             ClickMaskCanNext = clickMask,
             Position = MainLayout.FromCentre(centre),
             AnchorPoint = new Vector2(0.5f, 0.5f),
-            WidthAndHeight = size + new Vector2(16f, 16f),
+            WidthAndHeight = size + new Vector2(2f * margin, 2f * margin),
             Template = GuideFrameTemplate.Build(templates, bubbleAbove: !below, shiftX, bubbleGap),
             Content = content,
         };

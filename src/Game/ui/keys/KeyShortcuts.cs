@@ -13,7 +13,7 @@ namespace Brushwillow;
 public static class KeyShortcuts
 {
     /// <summary>The keys and what they do, as the settings dialog lists them.</summary>
-    public const string Legend = "快捷键  空格 收取 · 1 2 3 技能 · F1-F5 标签\nEnter 确认 · Esc 返回 · F11 全屏";
+    public const string Legend = "快捷键  空格 收集 · 1 2 3 技能 · F1-F5 标签\nEnter 确认 · Esc 返回 · F11 全屏";
 
     /// <summary>True when the key is one of the game's (taken even when it had nothing to press).</summary>
     public static bool Handle(HostKey key)

@@ -12,7 +12,11 @@ internal static class FeatureUi
 {
     /// <summary>Colour of a met requirement on a locked gallery (the design's ink brown).</summary>
     public static readonly Color RequirementMet = new(0.49f, 0.42f, 0.35f, 1f);
-    public static readonly Color RequirementMissing = UiTheme.Disabled;
+    /// <summary>
+    /// A requirement not yet met: a cool grey beside the met brown, dark enough to read on the card
+    /// (the lighter disabled grey reached only 2.4:1 there).
+    /// </summary>
+    public static readonly Color RequirementMissing = Color.FromBytes(0x70, 0x6C, 0x68);
 
     /// <summary>
     /// Windows sit between the main screen's top bar (player, title, currencies: rewards fly

@@ -77,7 +77,8 @@ public static class Ui
 
     /// <summary>
     /// A button with a painted background and a centred label named "Text". Styles: "Btn_Red",
-    /// "Btn_Green", "Btn_Gold", "Btn_Grey", and "Btn_Paper" for dark writing.
+    /// "Btn_Green", "Btn_Gold", "Btn_Grey", and "Btn_Paper" for dark writing; the label takes the
+    /// face's writing colour (<see cref="UiTheme.LabelOn"/>).
     /// </summary>
     public static Button Button(RectTransform parent, string name, string text, Vector2 position, Vector2 size,
         string style = "Btn_Gold", int fontSize = UiTheme.BodySize)
@@ -87,7 +88,7 @@ public static class Ui
         button.TargetGraphic = background;
         if (text.Length > 0)
         {
-            var label = Label(background.Transform, "Text", text, Vector2.Zero, size, UiTheme.ButtonLabel.Sized(fontSize));
+            var label = Label(background.Transform, "Text", text, Vector2.Zero, size, UiTheme.ButtonLabel.Sized(fontSize) with { Color = UiTheme.LabelOn(style) });
             label.Transform.StretchToParent();
         }
         return button;

@@ -77,8 +77,23 @@ public partial class Main
         if (DrawingPaintingContent != null) DrawingPaintingContent.Value = content;
         if (DrawingPaintingSize != null) DrawingPaintingSize.Value = size;
         // Before the first painting there is nothing to describe.
-        var plaque = DrawingPaintingStyle?.Transform.Parent?.GameObject;
-        plaque?.SetActive(style.Length > 0 || content.Length > 0);
+        var plaque = DrawingPaintingStyle?.Transform.Parent;
+        plaque?.GameObject.SetActive(style.Length > 0 || content.Length > 0);
+        ShowSizePart(plaque, size.Length > 0);
+    }
+
+    /// <summary>
+    /// A sold painting leaves no size behind: its part and the dot before it go, and style and
+    /// content close up in the middle rather than trailing a separator.
+    /// </summary>
+    private void ShowSizePart(RectTransform? plaque, bool shown)
+    {
+        DrawingPaintingSize?.GameObject.SetActive(shown);
+        plaque?.Find("Dot2")?.GameObject.SetActive(shown);
+        var shift = shown ? 0f : MainLayout.PlaqueSizePartShift;
+        if (DrawingPaintingStyle != null) DrawingPaintingStyle.Transform.AnchoredPosition = new Vector2(MainLayout.PlaqueStyleX + shift, 0f);
+        if (plaque?.Find("Dot1") is { } dot) dot.AnchoredPosition = new Vector2(MainLayout.PlaqueDotX + shift, 0f);
+        if (DrawingPaintingContent != null) DrawingPaintingContent.Transform.AnchoredPosition = new Vector2(shift, 0f);
     }
 
     public void ShowPlayerName(string name)
@@ -110,7 +125,6 @@ public partial class Main
         NewDrawBtn?.Transform.Find("Tip")?.GameObject.SetActive(!inProgress);
     }
 
-    /// <summary>Tools wait for the unlock press: the unlock button takes input and the preview shows bright.</summary>
     /// <summary>While new tools wait the label stays one step behind, as the square has not grown for them yet.</summary>
     private void ShowSizeValue(bool toolsWaiting)
     {
@@ -118,6 +132,7 @@ public partial class Main
         if (SizeValue != null) SizeValue.Value = UserData.Instance.GetSizeShow(toolsWaiting ? size - 1 : size, finishSize);
     }
 
+    /// <summary>Tools wait for the unlock press: the unlock button takes input and the preview shows bright.</summary>
     public void ShowToolsWaiting(bool waiting)
     {
         // The painting may have started again while the tools waited: the label catches up with it.

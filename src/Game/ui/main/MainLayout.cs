@@ -31,6 +31,12 @@ public static class MainLayout
 
     public static readonly Vector2 Plaque = new(360f, 1090f);
     public static readonly Vector2 PlaqueSize = new(440f, 52f);
+    /// <summary>Across the plaque: style, dot, content in the middle, dot, size.</summary>
+    public const float PlaqueStyleX = -140f;
+    public const float PlaqueDotX = -70f;
+    public const float PlaqueSizeX = 140f;
+    /// <summary>How far style and content move right when there is no size part, to sit centred.</summary>
+    public const float PlaqueSizePartShift = 70f;
     public static readonly Vector2 Painting = new(360f, 858f);
     public static readonly Vector2 PaintingSize = new(360f, 360f);
     public static readonly Vector2 FrameSize = new(412f, 412f);

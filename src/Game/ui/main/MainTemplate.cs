@@ -86,8 +86,11 @@ public sealed class MainTemplate : IScreenTemplate
 
         var match = Ui.Image(root, "MatchTip", "Spring_Icon", Vector2.Zero, MainLayout.MatchTipSize);
         Place(match.Transform, MainLayout.MatchTip);
-        Ui.Label(match.Transform, "TimeRemaining", string.Empty, new Vector2(0f, -48f), new Vector2(110f, 30f), UiTheme.SmallSize,
-            UiTheme.Ink);
+        // The count sits on a dark pill: bare ink over the season's blossoms and branches did not always read.
+        var countBack = Ui.Image(match.Transform, "TimeRemainingBack", "Panel_Dark", new Vector2(0f, -48f), new Vector2(92f, 32f));
+        countBack.RaycastTarget = false;
+        Ui.Label(match.Transform, "TimeRemaining", string.Empty, new Vector2(0f, -48f), new Vector2(88f, 30f), UiTheme.SmallSize,
+            UiTheme.OnDark);
         match.GameObject.SetActive(false);
         main.MatchTip = match.Transform;
     }
@@ -96,13 +99,13 @@ public sealed class MainTemplate : IScreenTemplate
     {
         var plaque = Ui.Image(root, "Plaque", "Item_Bg", Vector2.Zero, MainLayout.PlaqueSize);
         Place(plaque.Transform, MainLayout.Plaque);
-        main.DrawingPaintingStyle = Ui.Label(plaque.Transform, "DrawingPaintingStyle", string.Empty, new Vector2(-140f, 0f),
+        main.DrawingPaintingStyle = Ui.Label(plaque.Transform, "DrawingPaintingStyle", string.Empty, new Vector2(MainLayout.PlaqueStyleX, 0f),
             new Vector2(130f, 44f), UiTheme.BodySize);
-        Ui.Label(plaque.Transform, "Dot1", "·", new Vector2(-70f, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        Ui.Label(plaque.Transform, "Dot1", "·", new Vector2(MainLayout.PlaqueDotX, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
         main.DrawingPaintingContent = Ui.Label(plaque.Transform, "DrawingPaintingContent", string.Empty, Vector2.Zero,
             new Vector2(120f, 44f), UiTheme.BodySize);
-        Ui.Label(plaque.Transform, "Dot2", "·", new Vector2(70f, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
-        main.DrawingPaintingSize = Ui.Label(plaque.Transform, "DrawingPaintingSize", string.Empty, new Vector2(140f, 0f),
+        Ui.Label(plaque.Transform, "Dot2", "·", new Vector2(-MainLayout.PlaqueDotX, 0f), new Vector2(20f, 44f), UiTheme.BodySize, UiTheme.InkSoft);
+        main.DrawingPaintingSize = Ui.Label(plaque.Transform, "DrawingPaintingSize", string.Empty, new Vector2(MainLayout.PlaqueSizeX, 0f),
             new Vector2(130f, 44f), UiTheme.BodySize);
 
         var frame = Ui.Image(root, "Easel", "Frame_Gold", Vector2.Zero, MainLayout.FrameSize);

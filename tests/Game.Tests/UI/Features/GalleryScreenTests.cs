@@ -97,6 +97,102 @@ public class GalleryScreenTests
         scene.Shoot("gallery_unlock_refused_" + (rankMet ? "money" : "rank"), 0.2);
     }
 
+    [Theory]
+    [InlineData(false, "金币不足")]
+    [InlineData(true, "已满级")]
+    public void A_tap_on_an_upgrade_out_of_reach_says_why_and_upgrades_nothing(bool atMaxLevel, string reason)
+    {
+        using var scene = new FeatureScene();
+        var toast = MessageBoxScene.Build();
+        var user = scene.User;
+        user.TitleRank.Modify(2);
+        user.AddCurrency(CurrencyType.Money, 2000);
+        user.BuyGalleryUnLock(1);
+        if (atMaxLevel) user.UpgradeGallery(1, DesignData.Get<GalleryDatabase>().FindGallery(1)!.MaxLevel);
+        else user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        var money = user.GetCurrencyValue(CurrencyType.Money);
+        var level = user.GetGalleryLevel(1);
+        var window = scene.OpenWindow<GalleryWindow>();
+        var upgrade = Button(Item(window, 1), "UnLockPanel/UpgradeBtn");
+        Assert.False(upgrade.Interactable);
+        // A coin beside "Max" would ask for a price there is none of.
+        Assert.Equal(!atMaxLevel, upgrade.Transform.Find("UpgradeCostIcon")!.GameObject.ActiveSelf);
+
+        scene.Host.Tap(upgrade.Transform.GetPath());
+        Assert.Equal(new[] { reason }, toast.m_ToastDataList.Select(t => t.Value));
+        Assert.Equal((money, level), (user.GetCurrencyValue(CurrencyType.Money), user.GetGalleryLevel(1)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_upgrade_buttons_words_and_price_read_on_their_gold_whether_it_can_be_pressed_or_not(bool affordable)
+    {
+        using var scene = new FeatureScene();
+        var user = scene.User;
+        user.TitleRank.Modify(2);
+        user.AddCurrency(CurrencyType.Money, 2000);
+        user.BuyGalleryUnLock(1);
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        if (affordable) user.AddCurrency(CurrencyType.Money, 1e6);
+        var window = scene.OpenWindow<GalleryWindow>();
+        var upgrade = Button(Item(window, 1), "UnLockPanel/UpgradeBtn");
+        scene.Host.Step(2);
+        Assert.Equal(affordable, upgrade.Interactable);
+        foreach (var name in new[] { "Text", "UpgradeCost" })
+        {
+            var label = upgrade.Transform.Find(name)!.GameObject.GetComponent<Text>()!;
+            var ratio = TextContrast.Behind(scene.Host, label);
+            Assert.True(ratio >= TextContrast.Readable, label.Value + " " + ratio.ToString("0.00"));
+        }
+    }
+
+    [Fact]
+    public void The_window_title_and_the_gallery_names_read_on_their_plates()
+    {
+        using var scene = new FeatureScene();
+        var user = scene.User;
+        user.TitleRank.Modify(2);
+        user.AddCurrency(CurrencyType.Money, 2000);
+        user.BuyGalleryUnLock(1);
+        var window = scene.OpenWindow<GalleryWindow>();
+        scene.Host.Step(2);
+        var labels = new[]
+        {
+            window.Transform.Find("Page/Title")!.GameObject.GetComponent<Text>()!,
+            Item(window, 1).GalleryName!,
+            Item(window, 2).LockPanel!.Transform.Find("LockedName")!.GameObject.GetComponent<Text>()!,
+        };
+        foreach (var label in labels)
+        {
+            Assert.True(label.FontSize >= 24, label.Value + " is not large writing");
+            var ratio = TextContrast.Behind(scene.Host, label);
+            Assert.True(ratio >= TextContrast.ReadableLarge, label.Value + " " + ratio.ToString("0.00"));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_locked_gallerys_requirements_read_on_its_card_met_or_not(bool met)
+    {
+        using var scene = new FeatureScene();
+        var user = scene.User;
+        var gallery = DesignData.Get<GalleryDatabase>().FindGallery(1)!;
+        user.Afford(CurrencyType.Money, user.GetCurrencyValue(CurrencyType.Money));
+        if (met) user.AddCurrency(CurrencyType.Money, gallery.UnLockCost);
+        user.TitleRank.Modify(met ? gallery.UnLockTitleRank : gallery.UnLockTitleRank - 1);
+        var window = scene.OpenWindow<GalleryWindow>();
+        scene.Host.Step(2);
+        foreach (var name in new[] { "TitleRank", "Cost" })
+        {
+            var label = Item(window, 1).LockPanel!.Transform.Find(name)!.GameObject.GetComponent<Text>()!;
+            Assert.Equal(met ? FeatureUi.RequirementMet : FeatureUi.RequirementMissing, label.Color);
+            var ratio = TextContrast.Behind(scene.Host, label);
+            Assert.True(ratio >= TextContrast.Readable, label.Value + " " + ratio.ToString("0.00"));
+        }
+    }
+
     [Fact]
     public void Unlock_and_upgrade_buttons_follow_money_earned_or_spent_while_the_window_stays_open()
     {

@@ -64,6 +64,9 @@ public class TalentScreenTests
         Assert.True(dialog.CloseBtn.Interactable);
         Assert.True(dialog.Tip!.ActiveSelf);
         Assert.False(dialog.TalentTip!.ActiveSelf);
+        var note = dialog.Tip.GetComponentsInChildren<Text>().Single();
+        var ratio = TextContrast.Behind(scene.Host, note);
+        Assert.True(ratio >= TextContrast.Readable, note.Value + " " + ratio.ToString("0.00"));
         Assert.Equal(dialog.Slider!.Parent!.Rect.Width, dialog.Slider.SizeDelta.X, 1f);
         scene.Shoot("talent_get", 0.1);
         scene.Host.Tap(dialog.CloseBtn.Transform.GetPath());

@@ -105,6 +105,41 @@ public class GuideTests
         }
     }
 
+    [Fact]
+    public void The_tool_box_steps_frame_the_first_tool_row_alone_and_the_buy_mode_button()
+    {
+        using var scene = new MainScene();
+        scene.Player.UseGuide(GuideStyle.UnLock);
+        scene.Player.UseGuide(GuideStyle.FirsUnLockSkill);
+        scene.BindPainting();
+        scene.Play(3);
+        var guide = scene.Main.MainGuide!;
+        guide.StartGuide();
+        // Through the explaining steps and the collect press, which opens the tool box.
+        for (var i = 0; i < 5; i++)
+        {
+            scene.Host.StepSeconds(3);
+            scene.Host.TapAt(guide.CurrentCommand!.ClickMaskCanNext ? new Vector2(20f, 20f) : MainLayout.GetPixelBtn);
+            scene.Host.Step(2);
+        }
+        scene.Host.StepSeconds(3);
+        LayoutSystem.Run(Scene.Current);
+        var window = Scene.Current.Find("UI/UiAdapter")!.GetComponentsInChildren<ToolBoxWindow>().Single();
+        var rows = window.ItemScrollRect!.Content!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.WorldRect).ToList();
+        var frame = guide.CurrentCommand!.Frame!.WorldRect;
+        scene.Shot("guide-tool-row");
+        Assert.True(frame.Contains(rows[0].Min) && frame.Contains(rows[0].Max), "the frame cuts the first row");
+        Assert.False(Overlaps(frame, rows[1]), "the frame reaches into the locked row below");
+
+        scene.Host.TapAt(new Vector2(20f, 20f));
+        scene.Host.Step(2);
+        scene.Host.StepSeconds(3);
+        var mode = window.ControlUpLevelCountBtn!.Transform.WorldRect;
+        var modeFrame = guide.CurrentCommand!.Frame!.WorldRect;
+        Assert.Equal(mode.Center, modeFrame.Center);
+        Assert.True(modeFrame.Contains(mode.Min) && modeFrame.Contains(mode.Max), "the frame cuts the buy-mode button");
+    }
+
     private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     private static GuideCommand Explaining(GuideCommand step)

@@ -23,6 +23,9 @@ public class KeyShortcutTests
     public void Space_collects_and_Esc_closes_the_window_it_opened_then_does_nothing_on_the_main_screen()
     {
         using var scene = Painting();
+        // The settings' list of keys calls the button by the word written on it.
+        var collectWord = scene.Main.GetPixelBtn!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Contains("空格 " + collectWord, KeyShortcuts.Legend);
         scene.Play(10);
         var accumulated = scene.Player.GetCurrencyValue(CurrencyType.AccumulationPixel);
         Assert.True(accumulated > 0);

@@ -184,6 +184,50 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void A_sold_painting_leaves_a_plaque_of_style_and_content_centred_with_no_trailing_dot_until_the_next_painting()
+    {
+        using var scene = Painting();
+        var u = scene.Player;
+        var plaque = scene.Main.DrawingPaintingStyle!.Transform.Parent!;
+        var size = scene.Main.DrawingPaintingSize!;
+        u.FinishPainting("Fresh_Animals_0_1", "春日", 5);
+        u.SellPainting("Fresh_Animals_0_1");
+        u.ResetDrawState();
+        MainScreenBinding.ShowDescription(u);
+        Assert.Equal(("清新", "动物"), (scene.Main.DrawingPaintingStyle!.Value, scene.Main.DrawingPaintingContent!.Value));
+        Assert.False(size.GameObject.ActiveInHierarchy);
+        Assert.False(plaque.Find("Dot2")!.GameObject.ActiveInHierarchy);
+        // What is left sits in the middle of the plaque.
+        Assert.Equal(0f, plaque.Find("Dot1")!.AnchoredPosition.X);
+        Assert.Equal(-scene.Main.DrawingPaintingStyle.Transform.AnchoredPosition.X, scene.Main.DrawingPaintingContent.Transform.AnchoredPosition.X);
+
+        scene.Main.ShowPaintingDescription("清新", "动物", u.GetSizeName(5));
+        Assert.True(size.GameObject.ActiveInHierarchy);
+        Assert.True(plaque.Find("Dot2")!.GameObject.ActiveInHierarchy);
+        Assert.Equal(MainLayout.PlaqueStyleX, scene.Main.DrawingPaintingStyle.Transform.AnchoredPosition.X);
+        Assert.Equal(0f, scene.Main.DrawingPaintingContent.Transform.AnchoredPosition.X);
+    }
+
+    [Theory]
+    [InlineData("Spring_Win")]
+    [InlineData("Summer_Win")]
+    [InlineData("Autumn_Win")]
+    [InlineData("Winter_Win")]
+    public void The_match_tips_seasons_left_read_over_every_seasons_background(string background)
+    {
+        using var scene = Painting();
+        scene.Hud.SeasonBg!.Sprite = UiSprites.Get(background);
+        scene.Player.MatchData.IsAgreeGoToMatch = true;
+        scene.Player.MatchData.CurrentReadyCount = 3;
+        scene.Main.RefreshMatchTip(null);
+        scene.Host.Step();
+        var count = scene.Main.MatchTip!.Find("TimeRemaining")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("3季度", count.Value);
+        var ratio = TextContrast.Behind(scene.Host, count);
+        Assert.True(ratio >= TextContrast.Readable, background + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
     public void Holding_a_skill_tells_what_it_does_without_starting_it_and_a_short_press_starts_it()
     {
         using var scene = Painting();

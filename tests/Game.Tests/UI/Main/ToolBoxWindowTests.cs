@@ -68,10 +68,34 @@ public class ToolBoxWindowTests
         }
     }
 
+    [Fact]
+    public void The_buy_mode_buttons_words_read_on_its_gold()
+    {
+        using var scene = SceneWithFlatTool();
+        OpenToolBox(scene);
+        var tip = scene.Find<Text>("WindowsRoot/ToolBoxWindow/Panel/ControlUpLevelCountBtn/Tip");
+        var ratio = TextContrast.Behind(scene.Host, tip);
+        Assert.True(ratio >= TextContrast.Readable, tip.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
+    public void A_price_in_thousands_stands_clear_of_its_pixel_icon()
+    {
+        using var scene = SceneWithFlatTool();
+        OpenToolBox(scene);
+        var row = scene.Find<UpgradeItem>(Rows + "1");
+        row.UpgradeCost!.Value = "3.61K";
+        LayoutSystem.Run(Scene.Current);
+        var icon = row.UpgradeBtn!.Transform.Find("CostIcon")!.WorldRect;
+        var bounds = row.UpgradeCost.TextBounds;
+        var textLeft = row.UpgradeCost.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMin, 0f, 0f)).X;
+        Assert.True(textLeft >= icon.XMax + 2f, $"the price starts at {textLeft}, the icon ends at {icon.XMax}");
+    }
+
     [Theory]
-    [InlineData(UpLevelCountType.One, 100, "1")]
+    [InlineData(UpLevelCountType.One, 100, "+1")]
     // Ten levels reach the extra value's first step (5), which the batch gain leaves out.
-    [InlineData(UpLevelCountType.Ten, 310, "10")]
+    [InlineData(UpLevelCountType.Ten, 310, "+10")]
     public void Batch_gain_is_the_base_statistic_times_the_levels(UpLevelCountType mode, double balance, string gain)
     {
         using var scene = new MainScene(() =>

@@ -37,6 +37,20 @@ public class NewPaintingDialogTests
     }
 
     [Fact]
+    public void Proficiency_and_price_start_in_one_column()
+    {
+        using var scene = new PaintScene();
+        scene.Player.IsFirstNewPainting = false;
+        var dialog = scene.Open<NewPaintingDialog>();
+        scene.Tick(2);
+        LayoutSystem.Run(Scene.Current);
+        float Left(Text t) => t.Transform.TransformPoint(new System.Numerics.Vector3(t.TextBounds.XMin, 0f, 0f)).X;
+        var proficiency = dialog.Transform.Find("Panel/Facts/ProficiencyValue")!.GameObject.GetComponent<Text>()!;
+        var price = dialog.Transform.Find("Panel/Facts/NewCost")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(Left(price), Left(proficiency), 1f);
+    }
+
+    [Fact]
     public void Refusals_prompt_and_keep_the_dialog_open()
     {
         using var scene = new PaintScene();

@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Paint;
 
@@ -69,5 +70,20 @@ public class OfflineRevenueDialogTests
         var u = scene.Player;
         Waiting(u, 0);
         Assert.False(OfflineRevenueDialog.HasOfflineRevenue(u, u.GetGallery(1)!.SaveRealTime));
+    }
+
+    [Fact]
+    public void The_amounts_end_as_far_from_the_cards_right_edge_as_the_icons_start_from_its_left()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<OfflineRevenueDialog>();
+        dialog.Money.Value = "9.91K";
+        scene.Tick(2);
+        LayoutSystem.Run(Scene.Current);
+        var card = dialog.Transform.Find("Panel/Rewards")!.WorldRect;
+        var icon = dialog.Transform.Find("Panel/Rewards/MoneyIcon")!.WorldRect;
+        var bounds = dialog.Money.TextBounds;
+        var textRight = dialog.Money.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMax, 0f, 0f)).X;
+        Assert.Equal(icon.XMin - card.XMin, card.XMax - textRight, 3f);
     }
 }

@@ -1,4 +1,5 @@
 using Brushwillow;
+using Engine;
 
 namespace Game.Tests.UI.Paint;
 
@@ -36,6 +37,25 @@ public class PaintingFinishDialogTests
         Assert.Equal(1, scene.Saves);
         Assert.Null(scene.Top<PaintingFinishDialog>());
         Assert.False(scene.Main.PlayerHead!.Transform.Find("Tip")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("272")]
+    [InlineData("2.72K")]
+    public void The_sell_price_stands_clear_of_its_coin_and_inside_its_button(string price)
+    {
+        using var scene = new PaintScene();
+        var dialog = OpenFinished(scene);
+        dialog.SellValue.Value = price;
+        scene.Tick(2);
+        LayoutSystem.Run(Scene.Current);
+        var button = dialog.Transform.Find("Panel/SellBtn")!;
+        var coin = button.Find("MoneyIcon")!.WorldRect;
+        var bounds = dialog.SellValue.TextBounds;
+        var left = dialog.SellValue.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMin, 0f, 0f)).X;
+        var right = dialog.SellValue.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMax, 0f, 0f)).X;
+        Assert.True(left >= coin.XMax + 2f, $"the price starts at {left}, the coin ends at {coin.XMax}");
+        Assert.True(right <= button.WorldRect.XMax - 16f, $"the price ends at {right}, the button at {button.WorldRect.XMax}");
     }
 
     [Fact]

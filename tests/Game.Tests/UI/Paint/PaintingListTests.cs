@@ -73,6 +73,22 @@ public class PaintingListTests
         Assert.Null(scene.Top<SelectPaintingDialog>());
     }
 
+    [Theory]
+    [InlineData(2, 2, SelectPaintingDialog.EverythingHung)]
+    [InlineData(2, 1, null)]
+    [InlineData(0, 0, SelectPaintingDialog.NothingToChoose)]
+    public void The_gallery_picker_says_why_when_only_the_empty_choice_is_left(int finished, int hung, string? note)
+    {
+        var told = note != null;
+        using var scene = new PaintScene();
+        var u = scene.Player;
+        Finish(u, finished);
+        for (var i = 1; i <= hung; i++) u.PutInGallery("Fresh_Animals_0_" + i, 1);
+        var picker = scene.Open<SelectPaintingDialog>();
+        Assert.Equal(told, picker.Empty!.ActiveSelf);
+        if (told) Assert.Equal(note, picker.Empty.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void The_competition_picker_lists_every_painting_without_an_empty_choice()
     {
@@ -83,5 +99,22 @@ public class PaintingListTests
         var picker = scene.Open<SelectPaintingDialog>(null, d => d.IsGallerySelect = false);
         var ids = picker.Rows.SelectMany(r => new[] { r.Slot1?.Id, r.Slot2?.Id }).Where(id => id != null);
         Assert.Equal(new[] { "Fresh_Animals_0_1", "Fresh_Animals_0_2", "Fresh_Animals_0_3" }, ids);
+    }
+
+    [Fact]
+    public void Every_word_on_the_chosen_card_reads_on_its_gold()
+    {
+        using var scene = new PaintScene();
+        Finish(scene.Player, 1);
+        var picker = scene.Open<SelectPaintingDialog>(null, d => d.IsGallerySelect = false);
+        var card = picker.SelectPaintingView.GetComponentsInChildren<SelectPaintingItem>().First(i => i.Id == "Fresh_Animals_0_1");
+        scene.Host.Tap(card.Transform.GetPath());
+        scene.Tick(2);
+        foreach (var words in card.GameObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
+        {
+            var ratio = UI.TextContrast.Behind(scene.Host, words);
+            var wanted = words.FontSize >= 24 ? UI.TextContrast.ReadableLarge : UI.TextContrast.Readable;
+            Assert.True(ratio >= wanted, words.Value + " " + ratio.ToString("0.00"));
+        }
     }
 }

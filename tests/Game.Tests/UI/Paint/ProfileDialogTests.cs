@@ -93,6 +93,82 @@ public class ProfileDialogTests
     }
 
     [Fact]
+    public void The_reroll_buttons_words_read_on_its_gold()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<CreatePlayerDialog>();
+        scene.Tick(3);
+        var words = dialog.Transform.Find("Panel/UpdateBtn/Text")!.GameObject.GetComponent<Text>()!;
+        var ratio = TextContrast.Behind(scene.Host, words);
+        Assert.True(ratio >= TextContrast.Readable, words.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
+    public void The_name_fields_placeholder_reads_on_its_field()
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<CreatePlayerDialog>();
+        scene.Tick(3);
+        var hint = (Text)dialog.PlayerInput.Placeholder!;
+        Assert.True(hint.FontSize >= 24, hint.Value + " is not large writing");
+        var ratio = TextContrast.Behind(scene.Host, hint);
+        Assert.True(ratio >= TextContrast.ReadableLarge, hint.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Theory]
+    [InlineData(6465, 6465)]
+    [InlineData(13992, 27321)]
+    [InlineData(1234567, 9876543)]
+    public void The_experience_numbers_stand_clear_of_the_bar_and_inside_the_card(int experience, int limit)
+    {
+        using var scene = new PaintScene();
+        scene.Player.TitleExperience = experience;
+        scene.Player.TitleExperienceLimit = limit;
+        var dialog = scene.Open<PlayerInfoDialog>();
+        scene.Tick(2);
+        LayoutSystem.Run(Scene.Current);
+        var words = dialog.Experience;
+        var bounds = words.TextBounds;
+        var left = words.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMin, 0f, 0f)).X;
+        var right = words.Transform.TransformPoint(new System.Numerics.Vector3(bounds.XMax, 0f, 0f)).X;
+        var bar = dialog.ExperienceSlider.Transform.WorldRect;
+        var card = dialog.ExperienceSlider.Transform.Parent!.WorldRect;
+        Assert.True(left >= bar.XMax + 4f, $"{words.Value} starts at {left}, the bar ends at {bar.XMax}");
+        Assert.True(right <= card.XMax - 8f, $"{words.Value} ends at {right}, the card at {card.XMax}");
+    }
+
+    [Fact]
+    public void Portraits_are_drawn_from_at_least_as_many_pixels_as_they_cover()
+    {
+        using var scene = new PaintScene();
+        foreach (var open in new Func<Dialog>[] { () => scene.Open<CreatePlayerDialog>(), () => scene.Open<ChangePlayerInfoDialog>(), () => scene.Open<PlayerInfoDialog>() })
+        {
+            var dialog = open();
+            scene.Tick(3);
+            LayoutSystem.Run(Scene.Current);
+            var portraits = dialog.GameObject.GetComponentsInChildren<Image>().Where(i => i.Sprite?.Name.StartsWith("Head_") == true).ToList();
+            Assert.NotEmpty(portraits);
+            Assert.All(portraits, p => Assert.True(p.Sprite!.Width >= p.Transform.WorldRect.Width,
+                $"{dialog.GetType().Name} {p.Sprite.Name}: {p.Sprite.Width} pixels over {p.Transform.WorldRect.Width}"));
+            dialog.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("Panel/CloseBtn/Text")]
+    [InlineData("Panel/SaveBtn/Text")]
+    public void The_grey_and_green_buttons_light_words_read_on_their_faces(string path)
+    {
+        using var scene = new PaintScene();
+        var dialog = scene.Open<ChangePlayerInfoDialog>();
+        scene.Tick(3);
+        var words = dialog.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
+        Assert.True(words.FontSize >= 24, words.Value + " is not large writing");
+        var ratio = TextContrast.Behind(scene.Host, words);
+        Assert.True(ratio >= TextContrast.ReadableLarge, words.Value + " " + ratio.ToString("0.00"));
+    }
+
+    [Fact]
     public void Closing_the_change_dialog_changes_nothing_and_saving_stores_name_and_portrait()
     {
         using var scene = new PaintScene();

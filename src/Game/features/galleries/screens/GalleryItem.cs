@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Brushwillow;
@@ -72,7 +73,7 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
             m_AtMaxLevel = level >= config.MaxLevel;
             if (GalleryName != null) GalleryName.Value = config.Title + " Lv." + (m_AtMaxLevel ? "Max" : level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             m_UpgradeCost = user.GetGalleryUpgradeCost(config.Id);
-            if (UpgradeCost != null) UpgradeCost.Value = m_AtMaxLevel ? "Max" : FeatureUi.Number(m_UpgradeCost);
+            ShowUpgradeCost();
             FeatureUi.Replace(UpgradeBtn, Upgrade);
             RefreshUpgradeState(user);
             FeatureUi.Replace(GainBtn, Collect);
@@ -81,6 +82,16 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
 
         FeatureUi.Replace(OpenChildBtn, OpenChild);
         if (OpenChildBtn != null) OpenChildBtn.Interactable = unlocked;
+    }
+
+    /// <summary>The price with its coin, or at the top level "Max" with no coin, as there is nothing to pay.</summary>
+    private void ShowUpgradeCost()
+    {
+        UpgradeBtn?.Transform.Find("UpgradeCostIcon")?.GameObject.SetActive(!m_AtMaxLevel);
+        if (UpgradeCost == null) return;
+        UpgradeCost.Value = m_AtMaxLevel ? "Max" : FeatureUi.Number(m_UpgradeCost);
+        var position = GalleryWindowTemplate.UpgradeCostPosition;
+        UpgradeCost.Transform.AnchoredPosition = m_AtMaxLevel ? new Vector2(0f, position.Y) : position;
     }
 
     protected override void FixedUpdate()
@@ -116,14 +127,23 @@ public sealed class GalleryItem : QuorvelFramework.Runtime.QuorvelBehavior
         if (m_Config == null || m_GalleryData != null) return null;
         var user = UserData.Instance;
         if (!user.IsToGalleryTitleRank(m_Config.Id)) return "称号不足";
-        if (user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost)) return null;
-        return m_Config.CostCurrencyType switch
-        {
-            CurrencyType.Diamond => "钻石不足",
-            CurrencyType.Pixel => "像素不足",
-            _ => "金币不足",
-        };
+        return user.CanAfford(m_Config.CostCurrencyType, m_Config.UnLockCost) ? null : ShortOf(m_Config.CostCurrencyType);
     }
+
+    /// <summary>Why the gallery cannot be upgraded now (at its top level, or the purse short); null when it can.</summary>
+    public string? UpgradeRefusal()
+    {
+        if (m_Config == null || m_GalleryData == null) return null;
+        if (m_AtMaxLevel) return "已满级";
+        return UserData.Instance.CanAfford(m_Config.CostCurrencyType, m_UpgradeCost) ? null : ShortOf(m_Config.CostCurrencyType);
+    }
+
+    private static string ShortOf(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Diamond => "钻石不足",
+        CurrencyType.Pixel => "像素不足",
+        _ => "金币不足",
+    };
 
     private void RefreshUpgradeState(UserData user)
     {

@@ -6,6 +6,9 @@ namespace Brushwillow;
 /// <summary>The galleries page: a scroll list of gallery cards and the collect-all button above the bottom bar.</summary>
 public sealed class GalleryWindowTemplate : IScreenTemplate
 {
+    /// <summary>The upgrade price beside its coin; "Max" alone takes the middle of the button.</summary>
+    public static readonly Vector2 UpgradeCostPosition = new(14f, -17f);
+
     public string Address => "Windows/GalleryWindow";
 
     public GameObject Build(RectTransform? parent)
@@ -81,10 +84,11 @@ public sealed class GalleryWindowTemplate : IScreenTemplate
         FeatureUi.IconValue(panel, "RewardMoneyValue", "Money", new Vector2(-8f, 50f), 130f, UiTheme.SmallSize + 2);
         FeatureUi.IconValue(panel, "RewardTitleRankValue", "TitleEx", new Vector2(118f, 50f), 124f, UiTheme.SmallSize + 2);
         Ui.Button(panel, "GainBtn", "领取", new Vector2(-92f, -44f), new Vector2(160f, 84f), "Btn_Green");
-        var upgrade = Ui.Button(panel, "UpgradeBtn", string.Empty, new Vector2(90f, -44f), new Vector2(180f, 84f), "Btn_Gold");
-        Ui.Label(upgrade.Transform, "Text", "升级", new Vector2(0f, 15f), new Vector2(170f, 36f), UiTheme.BodySize, UiTheme.OnDark);
+        var upgrade = Ui.Button(panel, "UpgradeBtn", string.Empty, new Vector2(90f, -44f), new Vector2(180f, 84f), "Btn_Gold")
+            .ExplainWhenDisabled(node => node.GetComponentInParent<GalleryItem>()?.UpgradeRefusal());
+        Ui.Label(upgrade.Transform, "Text", "升级", new Vector2(0f, 15f), new Vector2(170f, 36f), UiTheme.BodySize, UiTheme.OnGold);
         Ui.Image(upgrade.Transform, "UpgradeCostIcon", "Money", new Vector2(-56f, -17f), new Vector2(28f, 28f)).RaycastTarget = false;
-        Ui.Label(upgrade.Transform, "UpgradeCost", "0", new Vector2(14f, -17f), new Vector2(120f, 30f), UiTheme.SmallSize, UiTheme.OnDark);
+        Ui.Label(upgrade.Transform, "UpgradeCost", "0", UpgradeCostPosition, new Vector2(120f, 30f), UiTheme.SmallSize, UiTheme.OnGold);
         return panel;
     }
 }

@@ -40,6 +40,9 @@ public sealed class ChangePlayerInfoDialogTemplate : IScreenTemplate
         var card = Ui.Image(panel, "HeadItem", "Item_Bg", Vector2.Zero, new Vector2(120f, 120f));
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
+        // The chosen portrait cannot be tapped again, but it is the chosen one, not an unavailable
+        // one: its card keeps its colour and the gold frame marks it.
+        button.Colors = button.Colors with { DisabledColor = button.Colors.NormalColor };
         var head = Ui.Image(card.Transform, "Head", null, Vector2.Zero, new Vector2(100f, 100f), Color.White);
         head.RaycastTarget = false;
         var used = Ui.Image(card.Transform, "UsedTip", "Frame_Gold", Vector2.Zero, new Vector2(124f, 124f));

@@ -18,7 +18,8 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         var playerName = Ui.FitOneLine(Ui.Label(card, "PlayerName", "", new Vector2(25f, 55f), new Vector2(260f, 44f), UiTheme.HeadingSize, UiTheme.Ink,
             TextAnchor.MiddleLeft));
         var titleRank = Ui.Label(card, "TitleRank", "", new Vector2(60f, 10f), new Vector2(330f, 36f), UiTheme.BodySize, UiTheme.Vermilion, TextAnchor.MiddleLeft);
-        var slider = Ui.Image(card, "ExperienceSlider", "Progress_Bg", new Vector2(30f, -38f), new Vector2(270f, 26f));
+        // The bar leaves the right of the card to the numbers, which grow to five digits and more a side.
+        var slider = Ui.Image(card, "ExperienceSlider", "Progress_Bg", new Vector2(5f, -38f), new Vector2(220f, 26f));
         slider.RaycastTarget = false;
         var fillArea = Ui.Stretch(slider.Transform, "FillArea");
         var fill = Ui.Image(fillArea, "Fill", "Progress_Fill", Vector2.Zero, Vector2.Zero);
@@ -27,7 +28,8 @@ public sealed class PlayerInfoDialogTemplate : IScreenTemplate
         var bar = slider.GameObject.AddComponent<Slider>();
         bar.FillRect = fill.Transform;
         bar.Interactable = false;
-        var experience = Ui.Label(card, "Experience", "0/100", new Vector2(225f, -38f), new Vector2(140f, 32f), UiTheme.SmallSize, UiTheme.InkSoft);
+        var experience = Ui.FitOneLine(Ui.Label(card, "Experience", "0/100", new Vector2(215f, -38f), new Vector2(170f, 32f), UiTheme.SmallSize,
+            UiTheme.InkSoft, TextAnchor.MiddleLeft), 14);
         var openChangeInfoBtn = Ui.Button(card, "OpenChangeInfoBtn", "修改", new Vector2(225f, 55f), new Vector2(120f, 64f), "Btn_Gold", UiTheme.SmallSize);
 
         var tab = Ui.Image(panel, "FinishPaintingToggle", "Btn_Grey", new Vector2(-200f, 250f), new Vector2(200f, 68f));

@@ -33,12 +33,22 @@ public sealed class TalentGetDialogTemplate : IScreenTemplate
         mask.FillOrigin = FillOrigin.Start;
         dialog.Mask = mask;
 
-        var max = Ui.Label(root, "TalentTip", "该天赋已满级，本次抽取不消耗货币", new Vector2(0f, 470f), new Vector2(640f, 50f),
-            UiTheme.BodySize, UiTheme.OnDark);
-        dialog.TalentTip = max.GameObject;
-        var tip = Ui.Label(root, "Tip", "天赋已生效", new Vector2(0f, -350f), new Vector2(640f, 44f), UiTheme.BodySize, UiTheme.OnDark);
-        dialog.Tip = tip.GameObject;
+        dialog.TalentTip = Note(root, "TalentTip", "该天赋已满级，本次抽取不消耗货币", 470f, 520f);
+        dialog.Tip = Note(root, "Tip", "天赋已生效", -350f, 220f);
         dialog.CloseBtn = Ui.Button(root, "CloseBtn", "收下", new Vector2(0f, -425f), new Vector2(260f, 84f), "Btn_Gold");
         return root.GameObject;
+    }
+
+    /// <summary>
+    /// A light note on a dark pill: over the shaded window behind the dialog, bare light writing met
+    /// that window's own lines and did not always read.
+    /// </summary>
+    private static GameObject Note(RectTransform root, string name, string text, float y, float width)
+    {
+        var pill = Ui.Image(root, name, "Panel_Dark", new Vector2(0f, y), new Vector2(width, 50f));
+        pill.RaycastTarget = false;
+        var label = Ui.Label(pill.Transform, "Text", text, Vector2.Zero, new Vector2(width - 24f, 44f), UiTheme.BodySize, UiTheme.OnDark);
+        label.RaycastTarget = false;
+        return pill.GameObject;
     }
 }

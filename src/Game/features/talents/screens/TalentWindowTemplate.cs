@@ -39,10 +39,10 @@ public sealed class TalentWindowTemplate : IScreenTemplate
     private static Button DrawButton(RectTransform parent, string name, string text, string icon, double cost, float x, string style)
     {
         var button = Ui.Button(parent, name, string.Empty, new Vector2(x, -22f), new Vector2(280f, 100f), style);
-        Ui.Label(button.Transform, "Text", text, new Vector2(0f, 18f), new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.OnDark);
+        Ui.Label(button.Transform, "Text", text, new Vector2(0f, 18f), new Vector2(260f, 40f), UiTheme.BodySize, UiTheme.LabelOn(style));
         Ui.Image(button.Transform, "CostIcon", icon, new Vector2(-46f, -20f), new Vector2(34f, 34f)).RaycastTarget = false;
         Ui.Label(button.Transform, "Cost", FeatureUi.Number(cost), new Vector2(36f, -20f), new Vector2(120f, 36f), UiTheme.SmallSize + 2,
-            UiTheme.OnDark, TextAnchor.MiddleLeft);
+            UiTheme.LabelOn(style), TextAnchor.MiddleLeft);
         return button;
     }
 
