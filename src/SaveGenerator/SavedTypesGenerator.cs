@@ -251,7 +251,9 @@ internal sealed class TableWriter
         }
         var entries = fields.Select(f => EnumUnderlying(f.Field.Type) is { } number
             ? $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumField<{Name(number)}>(\"{f.RecordName}\", typeof({Name(f.Field.Type)}))"
-            : $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
+            : PrimitiveName(f.Field.Type) is { } primitive
+                ? $"new global::QuorvelFramework.Runtime.Nrbf.SavedPrimitiveField(\"{f.RecordName}\", global::QuorvelFramework.Runtime.Nrbf.PrimitiveCode.{primitive})"
+                : $"new global::QuorvelFramework.Runtime.Nrbf.SavedField<{Name(f.Field.Type)}>(\"{f.RecordName}\")").ToList();
         var list = entries.Count == 0 ? "[]" : "[\n                " + string.Join(",\n                ", entries) + ",\n            ]";
         var code = ClassCode(type, fields);
         if (type.IsValueType)
@@ -260,7 +262,7 @@ internal sealed class TableWriter
             return;
         }
         m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedClass<{Name(type)}>({Constructor(type)}, {list}, " +
-            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, IsNull{code}, Copy{code}))");
+            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, Copy{code}))");
     }
 
     /// <summary>
@@ -282,8 +284,8 @@ internal sealed class TableWriter
     }
 
     /// <summary>
-    /// One method per class for each of writing, reading, asking whether a field is null and
-    /// copying a field: a start-up compiles a few methods per class instead of two per field.
+    /// One method per class for each of writing, reading and copying a field: a start-up
+    /// compiles a few methods per class instead of two per field.
     /// Returns the number that names them.
     /// </summary>
     private string ClassCode(INamedTypeSymbol type, List<(string RecordName, IFieldSymbol Field, string Access)> fields)
@@ -316,10 +318,11 @@ internal sealed class TableWriter
                 continue;
             }
             var typed = $"(({Nrbf}SavedField<{Name(fieldType)}>)f[{i}])";
-            write.Append($"        {typed}.WriteValue(w, {field});\n");
-            // Primitives and text straight from the record: no entry's code between, none to compile.
-            var direct = RecordGetter(fieldType) is { } getter
-                ? $"c.{getter}(\"{fields[i].RecordName}\")"
+            // Primitives straight to the buffer and from the record, text from the record: no entry's code between, none to compile.
+            var primitive = PrimitiveName(fieldType);
+            write.Append(primitive is not null ? $"        w.Buffer.Write{primitive}({field});\n" : $"        {typed}.WriteValue(w, {field});\n");
+            var direct = primitive is not null
+                ? $"c.Get{primitive}(\"{fields[i].RecordName}\")"
                 : fieldType.SpecialType == SpecialType.System_String ? $"r.CheckText(c.GetString(\"{fields[i].RecordName}\"))" : null;
             read.Append($"        if (p is null || p[{i}]) {field} = {direct ?? typed + ".ReadValue(r, c)"};\n");
         }
@@ -331,19 +334,15 @@ internal sealed class TableWriter
         {
             return code;
         }
-        var isNull = new StringBuilder($"    private static bool IsNull{code}(object o, int i) => i switch\n    {{\n");
-        var copy = new StringBuilder($"    private static void Copy{code}(object s, object t, int i)\n    {{\n        var from = ({owner})s;\n        var to = ({owner})t;\n        switch (i)\n        {{\n");
+        var copy = new StringBuilder($"    private static bool Copy{code}(object s, object t, int i)\n    {{\n        var from = ({owner})s;\n        var to = ({owner})t;\n        switch (i)\n        {{\n");
         for (var i = 0; i < fields.Count; i++)
         {
-            if (!fields[i].Field.Type.IsValueType)
-            {
-                isNull.Append($"        {i} => {string.Format(fields[i].Access, $"(({owner})o)")} is null,\n");
-            }
-            copy.Append($"            case {i}:\n                {string.Format(fields[i].Access, "to")} = {string.Format(fields[i].Access, "from")};\n                break;\n");
+            var assign = $"{string.Format(fields[i].Access, "to")} = {string.Format(fields[i].Access, "from")}";
+            copy.Append(fields[i].Field.Type.IsValueType
+                ? $"            case {i}:\n                {assign};\n                return true;\n"
+                : $"            case {i}:\n                return ({assign}) is not null;\n");
         }
-        isNull.Append("        _ => false,\n    };\n");
-        copy.Append("        }\n    }\n");
-        m_Members.Add(isNull.ToString());
+        copy.Append("            default:\n                return false;\n        }\n    }\n");
         m_Members.Add(copy.ToString());
         return code;
     }
@@ -487,24 +486,27 @@ internal sealed class TableWriter
         return source.ToString();
     }
 
-    /// <summary>The record's method that reads a member of this primitive type; null for other types.</summary>
-    private static string? RecordGetter(ITypeSymbol type) => type.SpecialType switch
+    /// <summary>
+    /// The format's name of this primitive type, null for other types: the record reads it with
+    /// Get{name}, the buffer writes it with Write{name}, and PrimitiveCode names its code so.
+    /// </summary>
+    private static string? PrimitiveName(ITypeSymbol type) => type.SpecialType switch
     {
-        SpecialType.System_Boolean => "GetBoolean",
-        SpecialType.System_Byte => "GetByte",
-        SpecialType.System_SByte => "GetSByte",
-        SpecialType.System_Char => "GetChar",
-        SpecialType.System_Int16 => "GetInt16",
-        SpecialType.System_UInt16 => "GetUInt16",
-        SpecialType.System_Int32 => "GetInt32",
-        SpecialType.System_UInt32 => "GetUInt32",
-        SpecialType.System_Int64 => "GetInt64",
-        SpecialType.System_UInt64 => "GetUInt64",
-        SpecialType.System_Single => "GetSingle",
-        SpecialType.System_Double => "GetDouble",
-        SpecialType.System_Decimal => "GetDecimal",
-        SpecialType.System_DateTime => "GetDateTime",
-        _ => type.ToDisplayString() == "System.TimeSpan" ? "GetTimeSpan" : null,
+        SpecialType.System_Boolean => "Boolean",
+        SpecialType.System_Byte => "Byte",
+        SpecialType.System_SByte => "SByte",
+        SpecialType.System_Char => "Char",
+        SpecialType.System_Int16 => "Int16",
+        SpecialType.System_UInt16 => "UInt16",
+        SpecialType.System_Int32 => "Int32",
+        SpecialType.System_UInt32 => "UInt32",
+        SpecialType.System_Int64 => "Int64",
+        SpecialType.System_UInt64 => "UInt64",
+        SpecialType.System_Single => "Single",
+        SpecialType.System_Double => "Double",
+        SpecialType.System_Decimal => "Decimal",
+        SpecialType.System_DateTime => "DateTime",
+        _ => type.ToDisplayString() == "System.TimeSpan" ? "TimeSpan" : null,
     };
 
     private static ITypeSymbol? EnumUnderlying(ITypeSymbol type) =>

@@ -49,6 +49,32 @@ public class FormatterCompatibilityTests
         Assert.Same(loaded!.Favourite, loaded.SameFavourite);
     }
 
+    [Fact]
+    public void ListsReadFromTheFormatterOwnTheirItems()
+    {
+        // The formatter writes a list's whole item array, spare room included, and keeps its
+        // identity: here the same array is also the Ints field.
+        var original = new Rich();
+        original.Numbers.Add(4);
+        original.Ints = ItemsOf(original.Numbers);
+        var stream = new MemoryStream();
+#pragma warning disable SYSLIB0011
+        new BinaryFormatter().Serialize(stream, original);
+#pragma warning restore SYSLIB0011
+
+        var loaded = Deserialize<Rich>(stream.ToArray())!;
+
+        Assert.Equal([1, 2, 3, 4], loaded.Numbers);
+        Assert.Equal([1, 2, 3, 4, 0, 0], loaded.Ints);
+        loaded.Numbers[0] = 42;
+        loaded.Numbers.AddRange([5, 6, 7]);
+        Assert.Equal([42, 2, 3, 4, 5, 6, 7], loaded.Numbers);
+        Assert.Equal([1, 2, 3, 4, 0, 0], loaded.Ints);
+    }
+
+    private static int[] ItemsOf(List<int> list) =>
+        (int[])typeof(List<int>).GetField("_items", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(list)!;
+
     internal static T? Deserialize<T>(byte[] bytes) where T : class =>
         new SaveSerializer(Table).Deserialize<T>(new MemoryStream(bytes), out _);
 }

@@ -16,11 +16,13 @@ internal sealed class GraphReader
 {
     private readonly SaveTypeTable m_Table;
     private readonly SaveLimits m_Limits;
+    // All three keyed as the decoder keeps its own records: a load compiles one dictionary type, not a set type besides.
     private readonly Dictionary<SerializationRecordId, object> m_Objects = [];
+    // Every record reached from the root: objects, and what is read as part of its owner
+    // (inline values, item and pair arrays, comparers, what dropped members hold).
+    private readonly Dictionary<SerializationRecordId, object> m_Reached = [];
+    private readonly Dictionary<SerializationRecordId, object> m_ValuesInProgress = [];
     private readonly Dictionary<TypeName, string> m_Keys = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<SerializationRecordId> m_ValuesInProgress = [];
-    // Records read that are not objects of their own: inline values, item and pair arrays, comparers.
-    private readonly HashSet<SerializationRecordId> m_Reached = [];
     private readonly RecordShape?[] m_Shapes;
     private long m_Elements;
     private int m_Depth;
@@ -102,6 +104,8 @@ internal sealed class GraphReader
         {
             throw new InvalidDataException("An object was read twice");
         }
+        // Already there when what a dropped member holds was walked before the object was read.
+        m_Reached.TryAdd(id, value);
     }
 
     /// <summary>An inline record of a struct, enum or pair: present, a class record, and of the expected type.</summary>
@@ -111,7 +115,7 @@ internal sealed class GraphReader
         {
             throw new InvalidDataException("A value is missing or not a class record");
         }
-        m_Reached.Add(classRecord.Id);
+        m_Reached.TryAdd(classRecord.Id, classRecord);
         if (KeyOf(classRecord.TypeName) != key)
         {
             throw new InvalidDataException($"Record of type {classRecord.TypeName.FullName} where {key} is expected");
@@ -122,7 +126,7 @@ internal sealed class GraphReader
     /// <summary>Structs cannot be registered before they are filled: one that contains itself is rejected.</summary>
     public void EnterValue(ClassRecord record)
     {
-        if (!m_ValuesInProgress.Add(record.Id))
+        if (!m_ValuesInProgress.TryAdd(record.Id, record))
         {
             throw new InvalidDataException("A value record contains itself");
         }
@@ -136,12 +140,13 @@ internal sealed class GraphReader
     }
 
     /// <summary>Notes a record read as part of its owner (a list's items, a dictionary's pairs or comparer).</summary>
-    public void Reached(SerializationRecord record) => m_Reached.Add(record.Id);
+    public void Reached(SerializationRecord record) => m_Reached.TryAdd(record.Id, record);
 
     /// <summary>Notes the records under a member this build has no field for, without building anything from them.</summary>
     public void ReachAll(object? value)
     {
-        if (value is not SerializationRecord record || !m_Reached.Add(record.Id))
+        // A record reached before (an object read elsewhere included) has had its own records counted.
+        if (value is not SerializationRecord record || !m_Reached.TryAdd(record.Id, record))
         {
             return;
         }
@@ -174,22 +179,16 @@ internal sealed class GraphReader
         var expected = 0;
         foreach (var record in records.Values)
         {
-            if (record.RecordType is not (SerializationRecordType.BinaryLibrary or SerializationRecordType.BinaryObjectString))
+            // The records with an id are classes, arrays, texts and libraries: a type test asks the
+            // decoder's record types for nothing (each kind's RecordType would be compiled).
+            if (record is ClassRecord or ArrayRecord)
             {
                 expected++;
             }
         }
-        var reached = m_Objects.Count;
-        foreach (var id in m_Reached)
+        if (m_Reached.Count != expected)
         {
-            if (!m_Objects.ContainsKey(id))
-            {
-                reached++;
-            }
-        }
-        if (reached != expected)
-        {
-            throw new InvalidDataException($"The save holds {expected - reached} records its root does not reach");
+            throw new InvalidDataException($"The save holds {expected - m_Reached.Count} records its root does not reach");
         }
     }
 
@@ -216,39 +215,57 @@ internal sealed class GraphReader
     }
 }
 
-/// <summary>Bounds of what a stream may hold.</summary>
-internal sealed record SaveLimits
+/// <summary>
+/// Bounds of what a stream may hold. Fields, not properties: every load reads them at its first
+/// run, where each property would be one more method to compile.
+/// </summary>
+internal sealed class SaveLimits
 {
     /// <summary>Any stream of the saved types (a directory archive carries whole files).</summary>
-    public static SaveLimits Default { get; } = new();
+    public static readonly SaveLimits Default = new(
+        maxPayloadBytes: 64 * 1024 * 1024,
+        maxRecords: 4_000_000,
+        maxObjects: 1_000_000,
+        maxArrayLength: 4_000_000,
+        maxElements: 16_000_000,
+        maxTextLength: int.MaxValue);
 
     /// <summary>
     /// A player's save: a late-game player with 500 paintings is an 85 KB stream of under 3000
     /// records, its longest text a few dozen characters; these bounds leave a wide margin.
     /// </summary>
-    public static SaveLimits PlayerSave { get; } = new()
-    {
-        MaxPayloadBytes = 4 * 1024 * 1024,
-        MaxRecords = 200_000,
-        MaxObjects = 100_000,
-        MaxArrayLength = 100_000,
-        MaxElements = 400_000,
-        MaxTextLength = 4096,
-    };
+    public static readonly SaveLimits PlayerSave = new(
+        maxPayloadBytes: 4 * 1024 * 1024,
+        maxRecords: 200_000,
+        maxObjects: 100_000,
+        maxArrayLength: 100_000,
+        maxElements: 400_000,
+        maxTextLength: 4096);
 
     /// <summary>Largest payload after inflation.</summary>
-    public int MaxPayloadBytes { get; init; } = 64 * 1024 * 1024;
+    public readonly int MaxPayloadBytes;
 
     /// <summary>Records in the stream, counted as soon as it is decoded and before anything is built from it.</summary>
-    public int MaxRecords { get; init; } = 4_000_000;
+    public readonly int MaxRecords;
 
-    public int MaxTextLength { get; init; } = int.MaxValue;
+    public readonly int MaxTextLength;
 
-    public int MaxObjects { get; init; } = 1_000_000;
+    public readonly int MaxObjects;
 
-    public int MaxArrayLength { get; init; } = 4_000_000;
+    public readonly int MaxArrayLength;
 
-    public long MaxElements { get; init; } = 16_000_000;
+    public readonly long MaxElements;
 
-    public int MaxDepth { get; init; } = 200;
+    public readonly int MaxDepth;
+
+    private SaveLimits(int maxPayloadBytes, int maxRecords, int maxObjects, int maxArrayLength, long maxElements, int maxTextLength, int maxDepth = 200)
+    {
+        MaxPayloadBytes = maxPayloadBytes;
+        MaxRecords = maxRecords;
+        MaxObjects = maxObjects;
+        MaxArrayLength = maxArrayLength;
+        MaxElements = maxElements;
+        MaxTextLength = maxTextLength;
+        MaxDepth = maxDepth;
+    }
 }

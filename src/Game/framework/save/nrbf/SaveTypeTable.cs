@@ -15,7 +15,8 @@ internal sealed class SaveTypeTable
     private readonly Dictionary<string, SavedType> m_ByKey = [];
     private readonly bool m_Built;
 
-    public SaveTypeTable(IEnumerable<SavedType> entries)
+    // An array, not a sequence: the build's list is then a plain array, walked with no wrapper or enumerator types to compile at start-up.
+    public SaveTypeTable(SavedType[] entries)
     {
         // The primitives join as the entries that use them are bound (see Get).
         Add(new SavedString());

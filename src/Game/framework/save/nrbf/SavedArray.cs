@@ -94,33 +94,45 @@ internal sealed class SavedArray<T> : SavedType<T[]?>
         return ReadItems(reader, array, register: true);
     }
 
+    /// <summary>
+    /// Arrays of values come from the decoder as it keeps them (another record may stand for the
+    /// same array); arrays of records are made afresh by each read.
+    /// </summary>
+    public bool HoldsValues => m_Primitive is not null || m_IsString;
+
     /// <summary>The items of an array record; a list's item array is not registered on its own.</summary>
-    public T[] ReadItems(GraphReader reader, ArrayRecord record, bool register)
+    public T[] ReadItems(GraphReader reader, ArrayRecord record, bool register) =>
+        // Two methods, not one: each element type compiles only the half it uses.
+        HoldsValues ? ReadValues(reader, record, register) : ReadRecords(reader, record, register);
+
+    private T[] ReadValues(GraphReader reader, ArrayRecord record, bool register)
     {
-        if (m_Primitive is not null || m_IsString)
+        var values = record as SZArrayRecord<T> ?? throw new InvalidDataException("Unexpected array type for " + Type);
+        reader.CheckArrayLength(values.Length);
+        var result = (T[])(Array)values.GetArray(allowNulls: true);
+        if (m_IsString)
         {
-            var values = record as SZArrayRecord<T> ?? throw new InvalidDataException("Unexpected array type for " + Type);
-            reader.CheckArrayLength(values.Length);
-            var result = (T[])(Array)values.GetArray(allowNulls: true);
-            if (m_IsString)
+            foreach (var text in (string?[])(Array)result)
             {
-                foreach (var text in (string?[])(Array)result)
-                {
-                    reader.CheckText(text);
-                }
+                reader.CheckText(text);
             }
-            if (register)
-            {
-                reader.Register(record.Id, result);
-            }
-            return result;
         }
+        if (register)
+        {
+            reader.Register(record.Id, result);
+        }
+        return result;
+    }
+
+    private T[] ReadRecords(GraphReader reader, ArrayRecord record, bool register)
+    {
         var records = record as SZArrayRecord<SerializationRecord> ?? throw new InvalidDataException("Unexpected array type for " + Type);
         reader.CheckArrayLength(records.Length);
         var elements = records.GetArray(allowNulls: true);
         var items = new T[elements.Length];
         if (register)
         {
+            // Before the elements: one of them may refer back to the array.
             reader.Register(record.Id, items);
         }
         for (var i = 0; i < elements.Length; i++)

@@ -71,6 +71,7 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
     private readonly SavedField[] m_Fields = fields;
     private readonly SavedField[] m_Nullable = SavedMembers.Nullable(fields);
     private ClassMetadata? m_Metadata;
+    // Which nullable fields a new object leaves null; found out as loads meet nulls there.
     private bool[]? m_NullInNew;
 
     public override SlotType SlotType => OwnClassSlot;
@@ -100,49 +101,41 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
         SavedMembers.Read(reader, value, classRecord, m_Fields, shape, code.Read);
         if (create is not null)
         {
-            Mend(reader, value, shape);
+            Mend(reader, value, classRecord, shape);
         }
         return value;
     }
 
-    private void Mend(GraphReader reader, object value, RecordShape shape)
+    private void Mend(GraphReader reader, object value, ClassRecord record, RecordShape shape)
     {
         // One new object per mended object: what it holds is never shared between two of them.
         object? fresh = null;
+        var nullInNew = m_NullInNew ??= new bool[m_Nullable.Length];
         foreach (var field in shape.Missing)
         {
-            fresh ??= NewObject();
+            fresh ??= create!();
             code.Copy(fresh, value, field.Index);
         }
         for (var i = 0; i < m_Nullable.Length; i++)
         {
             var field = m_Nullable[i];
-            if (!code.IsNull(value, field.Index) || m_NullInNew?[i] == true)
+            // A field the record holds reads as null only from a null member: the record tells,
+            // so the object's fields need no code of their own to be asked.
+            if (nullInNew[i] || shape.Present?[field.Index] == false || record.GetRawValue(field.Name) is not null)
             {
                 continue;
             }
-            fresh ??= NewObject();
-            if (!code.IsNull(fresh, field.Index))
+            fresh ??= create!();
+            if (code.Copy(fresh, value, field.Index))
             {
-                code.Copy(fresh, value, field.Index);
                 reader.Report.Filled(Type, field.Name);
             }
-        }
-    }
-
-    /// <summary>A new object; the first one also tells which fields a new object leaves null, so a null read there costs nothing.</summary>
-    private object NewObject()
-    {
-        object fresh = create!();
-        if (m_NullInNew is null)
-        {
-            m_NullInNew = new bool[m_Nullable.Length];
-            for (var i = 0; i < m_Nullable.Length; i++)
+            else
             {
-                m_NullInNew[i] = code.IsNull(fresh, m_Nullable[i].Index);
+                // A new object leaves it null too: a null read there costs nothing from now on.
+                nullInNew[i] = true;
             }
         }
-        return fresh;
     }
 }
 

@@ -79,25 +79,63 @@ internal sealed class EnumValues<TUnderlying>(long[]? named) where TUnderlying :
     {
         var enumRecord = reader.ExpectValueRecord(record, m_Owner.Key);
         var raw = m_Underlying.ReadMember(reader, enumRecord, ValueMember);
-        if (m_Named is not null && Array.IndexOf(m_Named, ToInt64(raw)) < 0)
+        if (m_Named is not null && !IsNamed(m_Named, ToInt64(raw)))
         {
             throw new InvalidDataException($"{raw} is not a value of {m_Owner.Type.Name}");
         }
         return raw;
     }
 
-    private static long ToInt64(TUnderlying value) => value switch
+    // A loop, not Array.IndexOf: that would compile five generic methods over long at every start-up.
+    private static bool IsNamed(long[] named, long value)
     {
-        int v => v,
-        byte v => v,
-        sbyte v => v,
-        short v => v,
-        ushort v => v,
-        uint v => v,
-        long v => v,
-        ulong v => unchecked((long)v),
-        _ => throw new NotSupportedException("Enum of underlying type " + typeof(TUnderlying)),
-    };
+        foreach (var known in named)
+        {
+            if (known == value)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Type tests the compiler folds for each number type: far less for a start-up to compile than a switch on boxed patterns.
+    private static long ToInt64(TUnderlying value)
+    {
+        if (typeof(TUnderlying) == typeof(int))
+        {
+            return Unsafe.As<TUnderlying, int>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(byte))
+        {
+            return Unsafe.As<TUnderlying, byte>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(sbyte))
+        {
+            return Unsafe.As<TUnderlying, sbyte>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(short))
+        {
+            return Unsafe.As<TUnderlying, short>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(ushort))
+        {
+            return Unsafe.As<TUnderlying, ushort>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(uint))
+        {
+            return Unsafe.As<TUnderlying, uint>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(long))
+        {
+            return Unsafe.As<TUnderlying, long>(ref value);
+        }
+        if (typeof(TUnderlying) == typeof(ulong))
+        {
+            return unchecked((long)Unsafe.As<TUnderlying, ulong>(ref value));
+        }
+        throw new NotSupportedException("Enum of underlying type " + typeof(TUnderlying));
+    }
 }
 
 /// <summary>

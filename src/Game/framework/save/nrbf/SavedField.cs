@@ -40,6 +40,19 @@ internal sealed class SavedField<TValue>(string name) : SavedField(name, canBeNu
     public TValue ReadValue(GraphReader reader, ClassRecord record) => m_Type.ReadMember(reader, record, Name);
 }
 
+/// <summary>
+/// A field of a primitive type of the format: the build's code writes it to the buffer and reads
+/// it from the record itself, so it needs no entry and no code typed by it.
+/// </summary>
+internal sealed class SavedPrimitiveField(string name, PrimitiveCode code) : SavedField(name, canBeNull: false)
+{
+    public override SlotType SlotType => new(BinaryKind.Primitive, code);
+
+    public override void Bind(SaveTypeTable table)
+    {
+    }
+}
+
 /// <summary>Writes every field of an object (boxed for a struct) into its record.</summary>
 internal delegate void FieldsWriter(GraphWriter writer, object owner, SavedField[] fields);
 
@@ -48,7 +61,8 @@ internal delegate void FieldsReader(GraphReader reader, object owner, ClassRecor
 
 /// <summary>
 /// The code the build wrote for one saved class: one method each to write and read all its
-/// fields, to tell whether a field is null and to copy a field from one object to another.
-/// Read-only and private fields are written too, as loading a saved object must.
+/// fields, and to copy a field from one object to another (telling whether the value copied is
+/// an object rather than null). Read-only and private fields are written too, as loading a saved
+/// object must.
 /// </summary>
-internal sealed record FieldCode(FieldsWriter Write, FieldsReader Read, Func<object, int, bool> IsNull, Action<object, object, int> Copy);
+internal sealed record FieldCode(FieldsWriter Write, FieldsReader Read, Func<object, object, int, bool> Copy);

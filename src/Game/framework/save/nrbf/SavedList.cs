@@ -55,7 +55,20 @@ internal sealed class SavedList<T> : SavedType<List<T>?>
         {
             throw new InvalidDataException("List size out of range");
         }
-        list.AddRange(items.AsSpan(0, size));
+        // The list takes the item array as its own, as the platform's formatter sets a list's
+        // fields: a load then compiles no list-filling code per item type. An array the decoder
+        // keeps is copied first (another record may stand for it too), and what lies past the
+        // size is cleared (the formatter writes spare capacity).
+        if (m_Items.HoldsValues)
+        {
+            items = (T[])items.Clone();
+        }
+        if (size < items.Length)
+        {
+            Array.Clear(items, size, items.Length - size);
+        }
+        ListFields<T>.Items(list) = items;
+        ListFields<T>.Size(list) = size;
         return list;
     }
 }
@@ -64,4 +77,10 @@ internal static class ListFields<T>
 {
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     public static extern ref int Version(List<T> list);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
+    public static extern ref T[] Items(List<T> list);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_size")]
+    public static extern ref int Size(List<T> list);
 }
