@@ -56,6 +56,58 @@ public class TreeTests : SceneTest
         Assert.Equal(new[] { "A.Awake", "A.OnEnable", "A.Start", "A.FixedUpdate", "A.Update", "A.LateUpdate", "A.OnDisable", "A.OnDestroy" }, Recorder.Calls);
     }
 
+    private sealed class StartRecorder : MonoBehaviour
+    {
+        public static readonly List<string> Calls = new();
+        public Action? OnStart;
+        protected override void Start()
+        {
+            Calls.Add($"{Name}.Start");
+            OnStart?.Invoke();
+        }
+        protected override void FixedUpdate() => Calls.Add($"{Name}.FixedUpdate");
+        protected override void Update() => Calls.Add($"{Name}.Update");
+    }
+
+    [Fact]
+    public void BehavioursStartInCreationOrderBeforeTheirFirstUpdate()
+    {
+        StartRecorder.Calls.Clear();
+        var early = new GameObject("Early");
+        early.SetActive(false);
+        early.AddComponent<StartRecorder>();
+        var late = new GameObject("Late");
+        late.SetActive(false);
+        late.AddComponent<StartRecorder>();
+        var bounced = new GameObject("Bounced");
+        bounced.AddComponent<StartRecorder>();
+        bounced.SetActive(false);
+        var starter = new GameObject("Starter").AddComponent<StartRecorder>();
+        // Woken in the reverse of their creation, they still start in creation order.
+        late.SetActive(true);
+        bounced.SetActive(true);
+        bounced.SetActive(false);
+        bounced.SetActive(true);
+        starter.OnStart = () =>
+        {
+            // Made during a Start: starts in the same pass. Woken during a later-made one's
+            // Start: starts at the pass before Update, after the fixed step.
+            new GameObject("Made").AddComponent<StartRecorder>();
+            early.SetActive(true);
+        };
+        Scene.Current.Tick(0.02);
+        Scene.Current.Tick(0.02);
+        Assert.Equal(new[]
+        {
+            "Late.Start", "Bounced.Start", "Starter.Start", "Made.Start",
+            "Late.FixedUpdate", "Bounced.FixedUpdate", "Starter.FixedUpdate", "Made.FixedUpdate",
+            "Early.Start",
+            "Early.Update", "Late.Update", "Bounced.Update", "Starter.Update", "Made.Update",
+            "Early.FixedUpdate", "Late.FixedUpdate", "Bounced.FixedUpdate", "Starter.FixedUpdate", "Made.FixedUpdate",
+            "Early.Update", "Late.Update", "Bounced.Update", "Starter.Update", "Made.Update",
+        }, StartRecorder.Calls);
+    }
+
     [Fact]
     public void CopiesWakeOnceTheWholeTreeExistsAndPointAtTheirOwnParts()
     {

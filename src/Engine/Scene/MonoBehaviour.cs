@@ -15,6 +15,9 @@ public abstract class MonoBehaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    internal bool WaitingForStart;
+    internal long CreationOrder;
+    internal Scene? OwnerScene;
 
     public bool Enabled
     {

@@ -9,6 +9,11 @@ public sealed class Scene
     private readonly List<GameObject> m_Roots = new();
     private readonly List<MonoBehaviour?> m_Behaviours = new();
     private int m_NullSlots;
+    // Behaviours that may be due their Start, by creation order: only these are looked at each
+    // frame, so a scene of many started or inactive behaviours costs nothing here.
+    private readonly PriorityQueue<MonoBehaviour, long> m_WaitingForStart = new();
+    private readonly List<MonoBehaviour> m_StartLater = new();
+    private long m_NextCreationOrder;
     private double m_FixedAccumulator;
 
     public static Scene Current { get; private set; } = new();
@@ -129,25 +134,50 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Starts, in creation order, every waiting behaviour that is active and enabled. One that
+    /// becomes due during this pass starts in it if it was created after the last one started, and
+    /// otherwise at the next pass, as a walk over all behaviours in creation order would.
+    /// </summary>
     private void StartPending()
     {
-        for (var i = 0; i < m_Behaviours.Count; i++)
+        if (m_WaitingForStart.Count == 0) return;
+        var lastStarted = -1L;
+        while (m_WaitingForStart.TryDequeue(out var b, out var order))
         {
-            var b = m_Behaviours[i];
-            if (b == null || b.Started || !b.IsActiveAndEnabled) continue;
+            if (order <= lastStarted)
+            {
+                m_StartLater.Add(b);
+                continue;
+            }
+            b.WaitingForStart = false;
+            if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
+            lastStarted = order;
             Invoke(b, static x => x.Start());
         }
+        foreach (var b in m_StartLater) m_WaitingForStart.Enqueue(b, b.CreationOrder);
+        m_StartLater.Clear();
+    }
+
+    private void WaitForStart(MonoBehaviour behaviour)
+    {
+        if (behaviour.Started || behaviour.WaitingForStart || behaviour.OwnerScene != this) return;
+        behaviour.WaitingForStart = true;
+        m_WaitingForStart.Enqueue(behaviour, behaviour.CreationOrder);
     }
 
     internal void OnComponentAdded(Component component)
     {
         if (component is not MonoBehaviour behaviour) return;
+        behaviour.OwnerScene = this;
+        behaviour.CreationOrder = m_NextCreationOrder++;
+        behaviour.WaitingForStart = false;
         m_Behaviours.Add(behaviour);
         if (behaviour.GameObject.ActiveInHierarchy) Activate(behaviour);
     }
 
-    private static void Activate(MonoBehaviour behaviour)
+    private void Activate(MonoBehaviour behaviour)
     {
         if (!behaviour.Awoken)
         {
@@ -159,6 +189,9 @@ public sealed class Scene
             behaviour.EnabledCalled = true;
             Invoke(behaviour, static x => x.OnEnable());
         }
+        // Every way to become active and enabled passes here; whether it still is when its turn
+        // comes is asked then.
+        WaitForStart(behaviour);
     }
 
     private static void Deactivate(MonoBehaviour behaviour)
