@@ -78,6 +78,44 @@ public class ListTests : SceneTest
         Assert.Equal(new Vector2(-165 + 110 + 50, 85 - 60 - 25), new Vector2(c4.LocalPosition.X, c4.LocalPosition.Y));
     }
 
+    [Fact]
+    public void LayoutGroupsKeepRunningWhereverTheirNodesAreMovedOrCopied()
+    {
+        using var host = new HeadlessHost();
+        var ui = Node("UI", null, 0, 0, 600, 600);
+        var holder = Node("Holder", ui, 0, 0, 600, 600);
+        var row = Row("Row", holder);
+        var plain = Node("Plain", null, 0, 0, 600, 600);
+        var doomed = Row("Doomed", plain);
+        host.Step();
+        Assert.Equal(new[] { -200f, -80f }, Xs(row));
+
+        // Moved under a tree that had one group, which then goes: the moved one still lays out.
+        row.Transform.SetParent(plain.Transform);
+        GameObject.Destroy(doomed);
+        Node("Third", row);
+        host.Step();
+        Assert.Equal(new[] { -200f, -80f, 40f }, Xs(row));
+
+        // A copy lays out on its own, and its original too.
+        var copy = GameObject.Instantiate(plain, ui.Transform).Transform.Find("Row")!.GameObject;
+        Node("Fourth", copy);
+        host.Step();
+        Assert.Equal(new[] { -200f, -80f, 40f, 160f }, Xs(copy));
+        Assert.Equal(new[] { -200f, -80f, 40f }, Xs(row));
+    }
+
+    private static GameObject Row(string name, GameObject parent)
+    {
+        var row = Node(name, parent, 0, 0, 500, 100);
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 20;
+        Node("A", row);
+        Node("B", row);
+        return row;
+    }
+
+    private static float[] Xs(GameObject row) => row.Transform.Children.Select(c => c.LocalPosition.X).ToArray();
+
     private static Rect Local(GameObject parent, GameObject child)
     {
         var r = child.Transform.Rect;

@@ -12,7 +12,7 @@ public static class LayoutSystem
     private static void Visit(RectTransform t)
     {
         var node = t.GameObject;
-        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (!node.ActiveSelf || node.IsDestroyed || t.LayoutControllersBelow == 0) return;
         var components = node.Components;
         // A node sizes itself before it places its children.
         for (var i = 0; i < components.Count; i++)
@@ -22,10 +22,4 @@ public static class LayoutSystem
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);
     }
-}
-
-/// <summary>A component that sizes or places rects during the layout pass.</summary>
-public interface ILayoutController
-{
-    void SetLayout();
 }

@@ -70,10 +70,14 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         m_Components.Add(component);
+        if (component is ILayoutController) Transform.CountLayoutControllers(1);
         Scene.Current.OnComponentAdded(component);
     }
 
-    internal void RemoveComponent(Component component) => m_Components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (m_Components.Remove(component) && component is ILayoutController) Transform.CountLayoutControllers(-1);
+    }
 
     public T? GetComponent<T>() where T : class
     {

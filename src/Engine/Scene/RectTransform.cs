@@ -210,9 +210,11 @@ public sealed class RectTransform : Component
         var wasActive = GameObject.ActiveInHierarchy;
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else Scene.Current.RemoveRoot(GameObject);
+        m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
         m_Parent = parent;
         if (parent != null) parent.m_Children.Add(this);
         else Scene.Current.AddRoot(GameObject);
+        m_Parent?.CountLayoutControllers(LayoutControllersBelow);
         ForceDirty();
         if (worldPositionStays) Position = worldPosition;
         var isActive = GameObject.ActiveInHierarchy;
@@ -223,8 +225,18 @@ public sealed class RectTransform : Component
     {
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else Scene.Current.RemoveRoot(GameObject);
+        m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
         m_Parent = null;
         ForceDirty();
+    }
+
+    /// <summary>Layout controllers on this node and below it: the layout pass skips a subtree without any.</summary>
+    internal int LayoutControllersBelow { get; private set; }
+
+    internal void CountLayoutControllers(int change)
+    {
+        if (change == 0) return;
+        for (var t = this; t != null; t = t.m_Parent) t.LayoutControllersBelow += change;
     }
 
     public int GetSiblingIndex() => m_Parent?.m_Children.IndexOf(this) ?? Scene.Current.RootIndexOf(GameObject);
