@@ -12,6 +12,9 @@ public class CurrencyText : MonoBehaviour
 
     private Currency? m_Value;
     private bool m_NeedUpdate;
+    // The balance changes far less often than frames come: it is formatted again only when it did.
+    private double m_ShownBalance;
+    private string? m_ShownText;
 
     /// <summary>The bound currency; assigning it does not subscribe (see <see cref="InitValueChangedActon"/>).</summary>
     public Currency? Value
@@ -37,7 +40,14 @@ public class CurrencyText : MonoBehaviour
     /// <summary>Writes the balance now, without waiting for its first change.</summary>
     public void ShowNow()
     {
-        if (Label != null && m_Value != null) Label.Value = Utility.Math.GetDoubleString(m_Value.Value);
+        if (Label == null || m_Value == null) return;
+        var balance = m_Value.Value;
+        if (m_ShownText == null || !balance.Equals(m_ShownBalance))
+        {
+            m_ShownText = Utility.Math.GetDoubleString(balance);
+            m_ShownBalance = balance;
+        }
+        Label.Value = m_ShownText;
     }
 
     private void OnCurrencyChanged(double delta) => m_NeedUpdate = true;

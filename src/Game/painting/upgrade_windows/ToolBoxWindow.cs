@@ -11,6 +11,9 @@ public class ToolBoxWindow : CurrencyWindow
     public Text? SpeedShow;
     public CurrencyText? PixelShow;
 
+    private float m_ShownSpeed;
+    private string? m_ShownSpeedText;
+
     public override void Init()
     {
         if (PixelShow != null)
@@ -26,8 +29,14 @@ public class ToolBoxWindow : CurrencyWindow
         var u = UserData.Instance;
         if (SpeedShow != null)
         {
-            var text = Utility.Math.GetDoubleString(ProductionTick.SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed)));
-            if (SpeedShow.Value != text) SpeedShow.Value = text;
+            var speed = ProductionTick.SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
+            // Asked every frame; the speed changes only with an upgrade, a boost or a skill.
+            if (m_ShownSpeedText == null || !speed.Equals(m_ShownSpeed))
+            {
+                m_ShownSpeedText = Utility.Math.GetDoubleString(speed);
+                m_ShownSpeed = speed;
+            }
+            if (SpeedShow.Value != m_ShownSpeedText) SpeedShow.Value = m_ShownSpeedText;
         }
         if (!u.IsToolBoxNeedUpdate) return;
         RefreshUpgradeItem();

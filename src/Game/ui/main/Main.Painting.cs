@@ -35,6 +35,8 @@ public partial class Main
     }
 
     private (int Size, int FinishSize) m_ShownGrowth = (1, 1);
+    private float m_ShownInterval;
+    private string? m_ShownIntervalText;
 
     public void ShowPaintingGrowth(int size, int finishSize, bool toolsWaiting)
     {
@@ -174,8 +176,13 @@ public partial class Main
     public void ShowDrawInterval(float interval)
     {
         if (IntervalText == null) return;
-        var text = interval.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "s";
-        if (IntervalText.Value != text) IntervalText.Value = text;
+        // Asked every fixed step; the interval itself changes only with an upgrade.
+        if (m_ShownIntervalText == null || !interval.Equals(m_ShownInterval))
+        {
+            m_ShownIntervalText = interval.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "s";
+            m_ShownInterval = interval;
+        }
+        if (IntervalText.Value != m_ShownIntervalText) IntervalText.Value = m_ShownIntervalText;
     }
 
     public void ShowSkillPointTip(bool show)

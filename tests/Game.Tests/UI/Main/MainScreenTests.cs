@@ -112,6 +112,22 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void The_money_counter_and_the_interval_follow_every_change_even_back_to_an_earlier_value()
+    {
+        using var scene = Painting();
+        var money = scene.Find<Text>("MoneyCurrency/Label");
+        var interval = scene.Main.IntervalText!;
+        foreach (var (balance, seconds) in new[] { (1500.0, 1.5f), (2500.0, 2.25f), (1500.0, 1.5f) })
+        {
+            scene.Player.AddCurrency(CurrencyType.Money, balance - scene.Player.GetCurrencyValue(CurrencyType.Money));
+            scene.Player.SetStatValue(StatType.DrawInterval, seconds);
+            scene.Play(0.2);
+            Assert.Equal((Utility.Math.GetDoubleString(balance), seconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "s"),
+                (money.Value, interval.Value));
+        }
+    }
+
+    [Fact]
     public void Unlocking_waiting_tools_gives_up_the_pixels_and_lets_the_painting_go_on()
     {
         using var scene = Painting();
