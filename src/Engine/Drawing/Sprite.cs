@@ -31,6 +31,53 @@ public sealed class Sprite
     public float Height => TextureRect.Height;
     public bool HasBorder => Border != Vector4.Zero;
 
+    private bool? m_IsOpaque;
+    private bool? m_CenterIsOpaque;
+
+    /// <summary>Every texel of the sprite is fully opaque: nothing beneath it shows where it is drawn.</summary>
+    public bool IsOpaque => m_IsOpaque ??= AllOpaque(TextureRect);
+
+    /// <summary>
+    /// Every texel of the 9-slice's centre is fully opaque, and so is the ring of texels round it
+    /// that smooth scaling blends into the centre's edge.
+    /// </summary>
+    public bool CenterIsOpaque => m_CenterIsOpaque ??= AllOpaque(Center());
+
+    private SKRect Center()
+    {
+        var r = TextureRect;
+        var center = new SKRect(r.Left + Border.X, r.Top + Border.W, r.Right - Border.Z, r.Bottom - Border.Y);
+        center.Inflate(1f, 1f);
+        center.Intersect(r);
+        return center;
+    }
+
+    // Read once per sprite; pictures are immutable, so the answer stays true.
+    private bool AllOpaque(SKRect area)
+    {
+        var texels = SKRectI.Ceiling(area, outwards: true);
+        texels.Intersect(new SKRectI(0, 0, Texture.Width, Texture.Height));
+        if (texels.IsEmpty) return false;
+        if (Texture.AlphaType == SKAlphaType.Opaque) return true;
+        using var pixmap = Texture.PeekPixels();
+        if (pixmap == null) return false;
+        if (pixmap.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888)
+        {
+            var bytes = pixmap.GetPixelSpan();
+            for (var y = texels.Top; y < texels.Bottom; y++)
+            {
+                var row = bytes.Slice(y * pixmap.RowBytes, pixmap.RowBytes);
+                for (var x = texels.Left; x < texels.Right; x++)
+                    if (row[4 * x + 3] != 255) return false;
+            }
+            return true;
+        }
+        for (var y = texels.Top; y < texels.Bottom; y++)
+            for (var x = texels.Left; x < texels.Right; x++)
+                if (pixmap.GetPixelColor(x, y).Alpha != 255) return false;
+        return true;
+    }
+
     /// <summary>A sprite covering a whole texture.</summary>
     public static Sprite Create(SKImage texture, string name = "", Vector4 border = default) =>
         new(texture, new SKRect(0, 0, texture.Width, texture.Height), border, name);

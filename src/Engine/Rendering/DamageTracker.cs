@@ -9,7 +9,8 @@ namespace Engine;
 /// its material's, and its place in the drawing order. Compared with the notes of the last frame,
 /// the changed area is where a graphic appeared, vanished, changed or moved, and where one changed
 /// its order among the graphics that stayed; every other pixel is drawn by the same graphics, in
-/// the same order, the same way as before.
+/// the same order, the same way as before. A change beneath an opaque graphic that stayed as it
+/// was, above it in both frames, changes no pixel there (a window over the painting).
 /// </summary>
 internal sealed class DamageTracker
 {
@@ -19,7 +20,12 @@ internal sealed class DamageTracker
     private Dictionary<Graphic, Drawn> m_Last = new();
     private Dictionary<Graphic, Drawn> m_Next = new();
     private readonly List<Graphic> m_Order = new();
-    private readonly List<(Graphic Graphic, int LastOrder)> m_Kept = new();
+    private readonly List<(Graphic Graphic, int LastOrder, bool Unchanged)> m_Kept = new();
+    private readonly List<Change> m_Changes = new();
+    private readonly List<Change> m_Covers = new();
+    private readonly SKRegion m_Uncovered = new();
+    private readonly List<(SKRectI Opaque, int Order)> m_Steady = new();
+    private bool m_SteadyFound;
     private readonly List<SKRectI> m_WholeOnly = new();
     private int[] m_Tails = Array.Empty<int>();
     private int[] m_Previous = Array.Empty<int>();
@@ -31,8 +37,11 @@ internal sealed class DamageTracker
     private readonly record struct Look(SKMatrix Matrix, float Width, float Height, float Alpha, SKRect Clip,
         int Version, Material? Material, int MaterialVersion);
 
-    /// <summary><paramref name="ChangedPart"/>: the pixels that changed when only the material moved on, where the graphic can tell.</summary>
-    private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order, SKRectI? ChangedPart);
+    /// <summary><paramref name="Opaque"/>: the device pixels the graphic covers fully opaque (empty when none).</summary>
+    private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order, SKRectI Opaque);
+
+    /// <summary>Pixels that changed (or, for a cover, hide what is beneath), with the graphic's place in the last and this frame's order (-1: not drawn).</summary>
+    private readonly record struct Change(SKRectI Pixels, int LastOrder, int NextOrder);
 
     /// <summary>
     /// Adds to <paramref name="damage"/> the device pixels (inside <paramref name="area"/>) that
@@ -46,35 +55,45 @@ internal sealed class DamageTracker
         foreach (var root in sortedRoots) Visit(root.Transform, 1f, clip);
 
         m_Kept.Clear();
+        m_SteadyFound = false;
         for (var i = 0; i < m_Order.Count; i++)
         {
             var graphic = m_Order[i];
             var now = m_Next[graphic];
             if (!m_Last.Remove(graphic, out var before))
             {
-                Add(damage, now.Bounds);
+                ChangedPart(graphic, now.Look);
+                m_Changes.Add(new Change(now.Bounds, -1, i));
             }
             else if (before.Look != now.Look)
             {
-                if (now.ChangedPart is { } part && before.Look with { MaterialVersion = now.Look.MaterialVersion } == now.Look)
+                // A material moving on beneath a cover (the painting under a window) is not even
+                // asked what changed: making its picture again is most of what such a frame costs.
+                // Every pixel of it is hidden now, so whatever it shows when a cover leaves is drawn
+                // again with the cover's going.
+                var onlyMaterial = before.Look with { MaterialVersion = now.Look.MaterialVersion } == now.Look;
+                var changedPart = onlyMaterial && Hidden(now.Bounds, i) ? null : ChangedPart(graphic, now.Look);
+                if (onlyMaterial && changedPart is { } part)
                 {
                     // Only some of its cells changed; where it stands in the drawing order is checked as for the unchanged.
-                    Add(damage, part);
-                    m_Kept.Add((graphic, before.Order));
+                    m_Changes.Add(new Change(part, before.Order, i));
+                    m_Kept.Add((graphic, before.Order, false));
                 }
                 else
                 {
-                    Add(damage, before.Bounds);
-                    Add(damage, now.Bounds);
+                    m_Changes.Add(new Change(before.Bounds, before.Order, i));
+                    m_Changes.Add(new Change(now.Bounds, before.Order, i));
                 }
             }
             else
             {
-                m_Kept.Add((graphic, before.Order));
+                ChangedPart(graphic, now.Look);
+                m_Kept.Add((graphic, before.Order, true));
             }
         }
-        foreach (var gone in m_Last.Values) Add(damage, gone.Bounds);
-        DamageReordered(damage);
+        foreach (var gone in m_Last.Values) m_Changes.Add(new Change(gone.Bounds, gone.Order, -1));
+        FindReordered();
+        AddUncovered(damage);
         TakeWholeShapes(damage);
 
         m_Last.Clear();
@@ -134,16 +153,52 @@ internal sealed class DamageTracker
         var material = (g as Image)?.Material;
         var look = new Look(matrix, rect.Width, rect.Height, alpha, clip, g.Version, material, material?.Version ?? 0);
         var pixels = DevicePixels(matrix, g.DrawBounds(rect.Width, rect.Height), clip);
-        SKRectI? changedPart = g.ChangedPart(rect.Width, rect.Height) is { } part
-            ? part.IsEmpty ? SKRectI.Empty : DevicePixels(matrix, part, clip)
-            : null;
-        m_Next[g] = new Drawn(look, pixels, m_Order.Count, changedPart);
+        var opaque = alpha >= 1f && g.OpaqueArea(rect.Width, rect.Height) is { } area ? InnerPixels(matrix, area, clip) : SKRectI.Empty;
+        m_Next[g] = new Drawn(look, pixels, m_Order.Count, opaque);
         m_Order.Add(g);
         if (g.RedrawsOnlyWhole && pixels.IntersectsWith(m_Area))
         {
             pixels.Intersect(m_Area);
             m_WholeOnly.Add(pixels);
         }
+    }
+
+    /// <summary>The graphic's own word on the pixels that changed when only its material moved on (once a frame, in drawing order).</summary>
+    private static SKRectI? ChangedPart(Graphic g, Look look) =>
+        g.ChangedPart(look.Width, look.Height) is { } part
+            ? part.IsEmpty ? SKRectI.Empty : DevicePixels(look.Matrix, part, look.Clip)
+            : null;
+
+    /// <summary>
+    /// True when opaque graphics drawn after the one at <paramref name="order"/>, that look as in
+    /// the last frame, cover all of <paramref name="pixels"/>. Such a graphic is then taken as
+    /// changed whole, and its change is left to the covers.
+    /// </summary>
+    private bool Hidden(SKRectI pixels, int order)
+    {
+        // Found once a frame, when first asked; the graphics up to this one are out of the last
+        // frame's notes by then, but only those drawn after it can cover it.
+        if (!m_SteadyFound)
+        {
+            m_SteadyFound = true;
+            m_Steady.Clear();
+            for (var i = 0; i < m_Order.Count; i++)
+            {
+                var now = m_Next[m_Order[i]];
+                if (!now.Opaque.IsEmpty && m_Last.TryGetValue(m_Order[i], out var before) && before.Look == now.Look)
+                    m_Steady.Add((now.Opaque, i));
+            }
+        }
+        var covered = false;
+        foreach (var (opaque, coverOrder) in m_Steady)
+        {
+            if (coverOrder <= order || !opaque.IntersectsWith(pixels)) continue;
+            if (opaque.Contains(pixels)) return true;
+            if (!covered) m_Uncovered.SetRect(pixels);
+            covered = true;
+            m_Uncovered.Op(opaque, SKRegionOperation.Difference);
+        }
+        return covered && m_Uncovered.IsEmpty;
     }
 
     /// <summary>Graphics the changed area cuts through that must be drawn whole take the area along (which may reach others).</summary>
@@ -175,6 +230,49 @@ internal sealed class DamageTracker
         return pixels;
     }
 
+    /// <summary>The device pixels wholly inside a part of a graphic's drawing space and the clip, with room for edges; empty when turned or skewed.</summary>
+    private static SKRectI InnerPixels(SKMatrix matrix, SKRect local, SKRect clip)
+    {
+        if (matrix.SkewX != 0f || matrix.SkewY != 0f || matrix.Persp0 != 0f || matrix.Persp1 != 0f) return SKRectI.Empty;
+        var inner = matrix.MapRect(local);
+        if (!inner.IntersectsWith(clip)) return SKRectI.Empty;
+        inner.Intersect(clip);
+        inner.Inflate(-EdgePixels, -EdgePixels);
+        var pixels = new SKRectI((int)MathF.Ceiling(inner.Left), (int)MathF.Ceiling(inner.Top), (int)MathF.Floor(inner.Right), (int)MathF.Floor(inner.Bottom));
+        return pixels.Width > 0 && pixels.Height > 0 ? pixels : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// Adds each change but where an opaque graphic covers it that stayed the same and in its
+    /// order, and that is drawn after the changed graphic in each frame that drew it: such a
+    /// pixel shows the cover and what is drawn after it, which is as it was unless it is itself
+    /// a change (added on its own).
+    /// </summary>
+    private void AddUncovered(SKRegion damage)
+    {
+        foreach (var change in m_Changes)
+        {
+            var pixels = change.Pixels;
+            if (pixels.IsEmpty || !pixels.IntersectsWith(m_Area)) continue;
+            pixels.Intersect(m_Area);
+            var covered = false;
+            foreach (var cover in m_Covers)
+            {
+                if (!Above(cover, change) || !cover.Pixels.IntersectsWith(pixels)) continue;
+                if (!covered) m_Uncovered.SetRect(pixels);
+                covered = true;
+                m_Uncovered.Op(cover.Pixels, SKRegionOperation.Difference);
+            }
+            if (!covered) damage.Op(pixels, SKRegionOperation.Union);
+            else if (!m_Uncovered.IsEmpty) damage.Op(m_Uncovered, SKRegionOperation.Union);
+        }
+        m_Changes.Clear();
+        m_Covers.Clear();
+    }
+
+    private static bool Above(Change cover, Change change) =>
+        (change.LastOrder < 0 || cover.LastOrder > change.LastOrder) && (change.NextOrder < 0 || cover.NextOrder > change.NextOrder);
+
     private void Add(SKRegion damage, SKRectI bounds)
     {
         if (bounds.IsEmpty || !bounds.IntersectsWith(m_Area)) return;
@@ -186,9 +284,10 @@ internal sealed class DamageTracker
     /// Of the graphics that stayed the same (or changed only in a part they know), the longest run
     /// that kept its drawing order stays as it is; the others changed places with something and are
     /// drawn again whole (a node moved to the front or
-    /// the back damages only itself, not everything it passed).
+    /// the back damages only itself, not everything it passed). The unchanged opaque ones of the
+    /// run are the covers that may hide changes beneath them.
     /// </summary>
-    private void DamageReordered(SKRegion damage)
+    private void FindReordered()
     {
         var n = m_Kept.Count;
         if (n == 0) return;
@@ -214,10 +313,14 @@ internal sealed class DamageTracker
             m_Tails[lo] = i;
             if (lo == length) length++;
         }
-        if (length == n) return;
         Array.Clear(m_InSequence, 0, n);
         for (var i = m_Tails[length - 1]; i >= 0; i = m_Previous[i]) m_InSequence[i] = true;
         for (var i = 0; i < n; i++)
-            if (!m_InSequence[i]) Add(damage, m_Next[m_Kept[i].Graphic].Bounds);
+        {
+            var (graphic, lastOrder, unchanged) = m_Kept[i];
+            var now = m_Next[graphic];
+            if (!m_InSequence[i]) m_Changes.Add(new Change(now.Bounds, lastOrder, now.Order));
+            else if (unchanged && !now.Opaque.IsEmpty) m_Covers.Add(new Change(now.Opaque, lastOrder, now.Order));
+        }
     }
 }

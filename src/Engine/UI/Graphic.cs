@@ -74,6 +74,13 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     protected internal virtual SKRect? ChangedPart(float width, float height) => null;
 
     /// <summary>
+    /// Where the graphic covers every pixel fully opaque when no group fades it, in
+    /// <see cref="Draw"/>'s coordinates; null when it covers nowhere that way. What is drawn
+    /// beneath it there cannot show, so the renderer need not redraw it when only that changed.
+    /// </summary>
+    protected internal virtual SKRect? OpaqueArea(float width, float height) => null;
+
+    /// <summary>
     /// True while the graphic draws an anti-aliased shape whose edges come out a shade different
     /// when the screen's clip cuts through it (Skia clips the outline itself): a redraw must then
     /// take it whole.

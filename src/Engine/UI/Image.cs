@@ -93,6 +93,15 @@ public sealed class Image : Graphic
         return new SKRect(cells.Left * sx, cells.Top * sy, cells.Right * sx, cells.Bottom * sy);
     }
 
+    /// <summary>A plain rect, an opaque sprite or an opaque panel's centre, at full alpha; never through a material or a fill.</summary>
+    protected internal override SKRect? OpaqueArea(float width, float height)
+    {
+        if (Material != null || Type == ImageType.Filled || DrawColor.A < 1f || width <= 0f || height <= 0f) return null;
+        if (Sprite == null) return new SKRect(0, 0, width, height);
+        if (Type == ImageType.Sliced && Sprite.HasBorder) return Sprite.CenterIsOpaque ? SlicedCenter(Sprite, width, height) : null;
+        return Sprite.IsOpaque ? FitRect(Sprite, width, height) : null;
+    }
+
     public override float PreferredWidth => Sprite?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Height ?? 0f;
 
@@ -196,15 +205,30 @@ public sealed class Image : Graphic
         return m_Filter;
     }
 
-    internal static void DrawSliced(SKCanvas canvas, Sprite sprite, float width, float height, SKPaint paint, SKSamplingOptions sampling)
+    /// <summary>The border widths a 9-slice is drawn with in a rect of that size (left, top, right, bottom).</summary>
+    private static (float Left, float Top, float Right, float Bottom) SlicedBorders(Sprite sprite, float width, float height)
     {
-        var r = sprite.TextureRect;
         var b = sprite.Border;
         float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
         // Borders wider than the rect shrink together so the corners still meet.
         var sx = left + right > width ? width / (left + right) : 1f;
         var sy = top + bottom > height ? height / (top + bottom) : 1f;
-        float dl = left * sx, dr = right * sx, dt = top * sy, db = bottom * sy;
+        return (left * sx, top * sy, right * sx, bottom * sy);
+    }
+
+    private static SKRect? SlicedCenter(Sprite sprite, float width, float height)
+    {
+        var (dl, dt, dr, db) = SlicedBorders(sprite, width, height);
+        var center = new SKRect(dl, dt, width - dr, height - db);
+        return center.Width > 0f && center.Height > 0f ? center : null;
+    }
+
+    internal static void DrawSliced(SKCanvas canvas, Sprite sprite, float width, float height, SKPaint paint, SKSamplingOptions sampling)
+    {
+        var r = sprite.TextureRect;
+        var b = sprite.Border;
+        float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
+        var (dl, dt, dr, db) = SlicedBorders(sprite, width, height);
 
         Span<float> srcX = stackalloc float[] { r.Left, r.Left + left, r.Right - right, r.Right };
         Span<float> srcY = stackalloc float[] { r.Top, r.Top + top, r.Bottom - bottom, r.Bottom };
