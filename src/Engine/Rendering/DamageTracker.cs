@@ -24,8 +24,7 @@ internal sealed class DamageTracker
     private readonly List<Change> m_Changes = new();
     private readonly List<Change> m_Covers = new();
     private readonly SKRegion m_Uncovered = new();
-    private readonly List<(SKRectI Opaque, int Order)> m_Steady = new();
-    private bool m_SteadyFound;
+    private readonly List<int> m_Opaque = new();
     private readonly List<SKRectI> m_WholeOnly = new();
     private int[] m_Tails = Array.Empty<int>();
     private int[] m_Previous = Array.Empty<int>();
@@ -55,7 +54,6 @@ internal sealed class DamageTracker
         foreach (var root in sortedRoots) Visit(root.Transform, 1f, clip);
 
         m_Kept.Clear();
-        m_SteadyFound = false;
         for (var i = 0; i < m_Order.Count; i++)
         {
             var graphic = m_Order[i];
@@ -99,6 +97,7 @@ internal sealed class DamageTracker
         m_Last.Clear();
         (m_Last, m_Next) = (m_Next, m_Last);
         m_Order.Clear();
+        m_Opaque.Clear();
     }
 
     /// <summary>Where a graphic of the last frame found may draw, in device pixels.</summary>
@@ -154,6 +153,7 @@ internal sealed class DamageTracker
         var look = new Look(matrix, rect.Width, rect.Height, alpha, clip, g.Version, material, material?.Version ?? 0);
         var pixels = DevicePixels(matrix, g.DrawBounds(rect.Width, rect.Height), clip);
         var opaque = alpha >= 1f && g.OpaqueArea(rect.Width, rect.Height) is { } area ? InnerPixels(matrix, area, clip) : SKRectI.Empty;
+        if (!opaque.IsEmpty) m_Opaque.Add(m_Order.Count);
         m_Next[g] = new Drawn(look, pixels, m_Order.Count, opaque);
         m_Order.Add(g);
         if (g.RedrawsOnlyWhole && pixels.IntersectsWith(m_Area))
@@ -176,23 +176,15 @@ internal sealed class DamageTracker
     /// </summary>
     private bool Hidden(SKRectI pixels, int order)
     {
-        // Found once a frame, when first asked; the graphics up to this one are out of the last
-        // frame's notes by then, but only those drawn after it can cover it.
-        if (!m_SteadyFound)
-        {
-            m_SteadyFound = true;
-            m_Steady.Clear();
-            for (var i = 0; i < m_Order.Count; i++)
-            {
-                var now = m_Next[m_Order[i]];
-                if (!now.Opaque.IsEmpty && m_Last.TryGetValue(m_Order[i], out var before) && before.Look == now.Look)
-                    m_Steady.Add((now.Opaque, i));
-            }
-        }
         var covered = false;
-        foreach (var (opaque, coverOrder) in m_Steady)
+        foreach (var coverOrder in m_Opaque)
         {
-            if (coverOrder <= order || !opaque.IntersectsWith(pixels)) continue;
+            if (coverOrder <= order) continue;
+            var cover = m_Order[coverOrder];
+            var now = m_Next[cover];
+            // The graphics up to this one are out of the last frame's notes by now, but only those drawn after it can cover it.
+            if (!now.Opaque.IntersectsWith(pixels) || !m_Last.TryGetValue(cover, out var before) || before.Look != now.Look) continue;
+            var opaque = now.Opaque;
             if (opaque.Contains(pixels)) return true;
             if (!covered) m_Uncovered.SetRect(pixels);
             covered = true;
