@@ -20,11 +20,11 @@ internal sealed class DamageTracker
     private Dictionary<Graphic, Drawn> m_Last = new();
     private Dictionary<Graphic, Drawn> m_Next = new();
     private readonly List<Graphic> m_Order = new();
-    private readonly List<(Graphic Graphic, int LastOrder, bool Unchanged)> m_Kept = new();
+    private readonly List<Kept> m_Kept = new();
     private readonly List<Change> m_Changes = new();
     private readonly List<Change> m_Covers = new();
     private readonly SKRegion m_Uncovered = new();
-    private readonly List<int> m_Opaque = new();
+    private readonly List<(int Order, SKRectI Pixels)> m_Opaque = new();
     private readonly List<SKRectI> m_WholeOnly = new();
     private int[] m_Tails = Array.Empty<int>();
     private int[] m_Previous = Array.Empty<int>();
@@ -38,6 +38,9 @@ internal sealed class DamageTracker
 
     /// <summary><paramref name="Opaque"/>: the device pixels the graphic covers fully opaque (empty when none).</summary>
     private readonly record struct Drawn(Look Look, SKRectI Bounds, int Order, SKRectI Opaque);
+
+    /// <summary>A graphic drawn in both frames, the same or changed only in the part it knows; <paramref name="Cover"/>: its opaque pixels when it is the same.</summary>
+    private readonly record struct Kept(SKRectI Bounds, SKRectI Cover, int LastOrder, int NextOrder);
 
     /// <summary>Pixels that changed (or, for a cover, hide what is beneath), with the graphic's place in the last and this frame's order (-1: not drawn).</summary>
     private readonly record struct Change(SKRectI Pixels, int LastOrder, int NextOrder);
@@ -75,7 +78,7 @@ internal sealed class DamageTracker
                 {
                     // Only some of its cells changed; where it stands in the drawing order is checked as for the unchanged.
                     m_Changes.Add(new Change(part, before.Order, i));
-                    m_Kept.Add((graphic, before.Order, false));
+                    m_Kept.Add(new Kept(now.Bounds, SKRectI.Empty, before.Order, i));
                 }
                 else
                 {
@@ -86,7 +89,7 @@ internal sealed class DamageTracker
             else
             {
                 ChangedPart(graphic, now.Look);
-                m_Kept.Add((graphic, before.Order, true));
+                m_Kept.Add(new Kept(now.Bounds, now.Opaque, before.Order, i));
             }
         }
         foreach (var gone in m_Last.Values) m_Changes.Add(new Change(gone.Bounds, gone.Order, -1));
@@ -153,7 +156,7 @@ internal sealed class DamageTracker
         var look = new Look(matrix, rect.Width, rect.Height, alpha, clip, g.Version, material, material?.Version ?? 0);
         var pixels = DevicePixels(matrix, g.DrawBounds(rect.Width, rect.Height), clip);
         var opaque = alpha >= 1f && g.OpaqueArea(rect.Width, rect.Height) is { } area ? InnerPixels(matrix, area, clip) : SKRectI.Empty;
-        if (!opaque.IsEmpty) m_Opaque.Add(m_Order.Count);
+        if (!opaque.IsEmpty) m_Opaque.Add((m_Order.Count, opaque));
         m_Next[g] = new Drawn(look, pixels, m_Order.Count, opaque);
         m_Order.Add(g);
         if (g.RedrawsOnlyWhole && pixels.IntersectsWith(m_Area))
@@ -177,14 +180,12 @@ internal sealed class DamageTracker
     private bool Hidden(SKRectI pixels, int order)
     {
         var covered = false;
-        foreach (var coverOrder in m_Opaque)
+        foreach (var (coverOrder, opaque) in m_Opaque)
         {
-            if (coverOrder <= order) continue;
-            var cover = m_Order[coverOrder];
-            var now = m_Next[cover];
+            if (coverOrder <= order || !opaque.IntersectsWith(pixels)) continue;
             // The graphics up to this one are out of the last frame's notes by now, but only those drawn after it can cover it.
-            if (!now.Opaque.IntersectsWith(pixels) || !m_Last.TryGetValue(cover, out var before) || before.Look != now.Look) continue;
-            var opaque = now.Opaque;
+            var cover = m_Order[coverOrder];
+            if (!m_Last.TryGetValue(cover, out var before) || before.Look != m_Next[cover].Look) continue;
             if (opaque.Contains(pixels)) return true;
             if (!covered) m_Uncovered.SetRect(pixels);
             covered = true;
@@ -309,10 +310,9 @@ internal sealed class DamageTracker
         for (var i = m_Tails[length - 1]; i >= 0; i = m_Previous[i]) m_InSequence[i] = true;
         for (var i = 0; i < n; i++)
         {
-            var (graphic, lastOrder, unchanged) = m_Kept[i];
-            var now = m_Next[graphic];
-            if (!m_InSequence[i]) m_Changes.Add(new Change(now.Bounds, lastOrder, now.Order));
-            else if (unchanged && !now.Opaque.IsEmpty) m_Covers.Add(new Change(now.Opaque, lastOrder, now.Order));
+            var kept = m_Kept[i];
+            if (!m_InSequence[i]) m_Changes.Add(new Change(kept.Bounds, kept.LastOrder, kept.NextOrder));
+            else if (!kept.Cover.IsEmpty) m_Covers.Add(new Change(kept.Cover, kept.LastOrder, kept.NextOrder));
         }
     }
 }
