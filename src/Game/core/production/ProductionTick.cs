@@ -66,8 +66,12 @@ public static class ProductionTick
             calendar.IsSeasonChange = false;
             u.NotifySeasonChange();
         }
-        screen.ShowDrawInterval(u.GetStatValue(StatType.DrawInterval));
-        screen.ShowSkillPointTip(u.m_SkillPoint.Value > 0);
+        // Asked every fixed step: with no screen there is nothing to show.
+        if (screen != PlayScreen.None)
+        {
+            screen.ShowDrawInterval(u.GetStatValue(StatType.DrawInterval));
+            screen.ShowSkillPointTip(u.m_SkillPoint.Value > 0);
+        }
         u.AdvanceAdsOfferClock(dt * u.FinishChangePaintingIdScale.m_Value);
     }
 
@@ -84,12 +88,23 @@ public static class ProductionTick
     /// </summary>
     public static float CheckActiveSkillBtnTime(UserData u, float time)
     {
-        PlayScreen.Current.CheckActiveSkillBtnTime(time);
+        AdvanceSkillTimers(u, time);
         var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
         foreach (var (id, skill) in u.UnLockActiveSkillDic)
             if (skill.IsInUse && skill.ActiveSkillStyle == ActiveSkillStyle.Pixel)
                 u.m_Pixel.Modify(speed * time * (1 + GetActiveAdditionValue(u, id)));
         return speed;
+    }
+
+    /// <summary>
+    /// The skill buttons advance their timers; with no screen every unlocked skill advances by
+    /// itself, without a call through the screen.
+    /// </summary>
+    private static void AdvanceSkillTimers(UserData u, float time)
+    {
+        var screen = PlayScreen.Current;
+        if (screen == PlayScreen.None) u.UpdateActiveSkillTimes(time);
+        else screen.CheckActiveSkillBtnTime(time);
     }
 
     /// <summary>The drawing speed after the running boosts and the speed skills in use.</summary>
