@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brushwillow;
 
 /// <summary>
@@ -137,6 +139,7 @@ public static class ProductionTick
     }
 
     /// <summary>The extra effect share of an active skill; only skills 1 to 3 have one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float GetActiveAdditionValue(UserData u, int activeSkillId) => activeSkillId switch
     {
         1 => u.GetStatValue(StatType.SkillOneEffectUp),
@@ -146,7 +149,7 @@ public static class ProductionTick
     };
 
     /// <summary>Room on the stack for the pixel skills of a step; the design has far fewer skills.</summary>
-    [System.Runtime.CompilerServices.InlineArray(Length)]
+    [InlineArray(Length)]
     private struct PixelShares
     {
         public const int Length = 8;
