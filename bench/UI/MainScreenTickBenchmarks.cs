@@ -7,7 +7,9 @@ namespace Bench.UI;
 /// <summary>
 /// The production tick's fixed step as the game runs it, with the main screen attached: the
 /// interval text, the skill tab's tip and the skill buttons asked every step, every active skill
-/// running and two boosts on, while the first painting grows.
+/// running and two boosts on, while the first painting grows. Side by side: the skill buttons as
+/// they were, formatting their seconds text anew every step. The skills here run for ever, so their
+/// whole seconds never change; in play they change once a second, once in fifty steps.
 /// </summary>
 [MemoryDiagnoser]
 public class MainScreenTickBenchmarks
@@ -22,6 +24,9 @@ public class MainScreenTickBenchmarks
     {
         m_Host = PaintingInProgress.Start(m_Data);
         m_Player = UserData.Instance;
+        // The skills the painting's size allows, their first-unlock guide seen before.
+        m_Player.UseGuide(GuideStyle.FirsUnLockSkill);
+        m_Player.CheckHasActiveSkillCanUse();
         m_Player.SpeedUpBuffDic["Talent1.5"] = new Buff(1.5f, 1e9f);
         m_Player.SpeedUpBuffDic["Ads2"] = new Buff(2, 1e9f);
         foreach (var (id, skill) in m_Player.UnLockActiveSkillDic)
@@ -31,6 +36,17 @@ public class MainScreenTickBenchmarks
         }
         Main.Current!.RefreshSkillBtnState();
         m_Host.Step();
+    }
+
+    [Benchmark(OperationsPerInvoke = StepsPerInvoke, Baseline = true)]
+    public void TickStepOnMainScreenBefore()
+    {
+        var u = m_Player;
+        var screen = PlayScreen.Current;
+        PlayScreen.Current = new BeforeSkillButtons(Main.Current!);
+        for (var i = 0; i < StepsPerInvoke; i++) ProductionTick.Step(u, 0.02f, true);
+        PlayScreen.Current = screen;
+        KeepPaintingInProgress(u);
     }
 
     [Benchmark(OperationsPerInvoke = StepsPerInvoke)]
