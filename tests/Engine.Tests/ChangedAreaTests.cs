@@ -15,13 +15,15 @@ public class ChangedAreaTests : SceneTest
         base.Dispose();
     }
 
-    /// <summary>Two overlapping squares near the bottom left and one far away at the top right.</summary>
+    /// <summary>Two overlapping squares near the bottom left and one far away at the top right; the low one under a group and a mask that change nothing yet.</summary>
     private (Image Low, Image High, Image Far) Squares()
     {
         var root = new GameObject("UI");
         root.AddComponent<Canvas>();
         root.Transform.StretchToParent();
         var low = Node("Low", root, -200, -400).AddComponent<Image>();
+        low.GameObject.AddComponent<CanvasGroup>();
+        low.GameObject.AddComponent<Mask>();
         var high = Node("High", root, -150, -350).AddComponent<Image>();
         high.Color = new Color(1f, 0f, 0f);
         var far = Node("Far", root, 250, 500).AddComponent<Image>();
@@ -29,11 +31,13 @@ public class ChangedAreaTests : SceneTest
         return (low, high, far);
     }
 
-    /// <summary>The changed pixels (y down) after a first frame and then <paramref name="change"/>; empty when none.</summary>
+    /// <summary>The changed pixels (y down) after a first frame, a frame without change and then <paramref name="change"/>; empty when none.</summary>
     private SKRectI ChangeAfterFirstFrame(Action change)
     {
         Assert.True(m_Surface.FindChanges(720, 1280));
         Assert.Equal(new SKRectI(0, 0, 720, 1280), m_Surface.ChangedArea);
+        // A quiet frame between: the change alone must make the next frame look again.
+        Assert.False(m_Surface.FindChanges(720, 1280));
         change();
         return m_Surface.FindChanges(720, 1280) ? m_Surface.ChangedArea : SKRectI.Empty;
     }
@@ -46,7 +50,7 @@ public class ChangedAreaTests : SceneTest
 
     public static TheoryData<string> Changes => new()
     {
-        "colour", "alpha of a group", "hidden", "moved", "brought to the front", "destroyed", "disabled",
+        "colour", "alpha of a group", "group faded", "mask graphic hidden", "hidden", "moved", "brought to the front", "destroyed", "disabled",
     };
 
     [Theory]
@@ -58,6 +62,8 @@ public class ChangedAreaTests : SceneTest
         {
             "colour" => () => low.Color = Color.Grey,
             "alpha of a group" => () => low.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f,
+            "group faded" => () => low.GetComponent<CanvasGroup>()!.Alpha = 0.5f,
+            "mask graphic hidden" => () => low.GetComponent<Mask>()!.ShowMaskGraphic = false,
             "hidden" => () => low.GameObject.SetActive(false),
             "moved" => () => low.Transform.AnchoredPosition += new Vector2(0.25f, 0f),
             "brought to the front" => () => low.Transform.SetAsLastSibling(),

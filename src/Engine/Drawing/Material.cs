@@ -85,6 +85,7 @@ public sealed class Material
         if (m_Floats.TryGetValue(name, out var old) && old.Equals(value)) return;
         m_Floats[name] = value;
         m_Version++;
+        DrawChanges.Note();
     }
 
     public float GetFloat(string name) => m_Floats.TryGetValue(name, out var v) ? v : 0f;
@@ -94,6 +95,7 @@ public sealed class Material
         if (m_Vectors.TryGetValue(name, out var old) && old.Equals(value)) return;
         m_Vectors[name] = value;
         m_Version++;
+        DrawChanges.Note();
     }
 
     public Vector4 GetVector(string name) => m_Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;

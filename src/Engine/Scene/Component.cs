@@ -6,10 +6,14 @@ namespace Engine;
 /// <remarks>
 /// Copying a node (<see cref="GameObject.Instantiate(GameObject, RectTransform?)"/>) walks every
 /// component's fields and adding one by type calls its constructor, so a trimmed build keeps both.
+/// The scene asks once per class which per-frame methods it overrides, so those are kept as well.
 /// </remarks>
-[DynamicallyAccessedMembers(GameObject.ClonedMembers)]
+[DynamicallyAccessedMembers(FrameMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes FrameMembers = GameObject.ClonedMembers |
+        DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private GameObject? m_GameObject;
 
     public GameObject GameObject

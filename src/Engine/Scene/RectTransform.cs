@@ -56,6 +56,7 @@ public sealed class RectTransform : Component
         {
             if (m_LocalRotation == value) return;
             m_LocalRotation = value;
+            DrawChanges.Note();
             MarkDirty();
         }
     }
@@ -249,6 +250,7 @@ public sealed class RectTransform : Component
             return;
         }
         var list = m_Parent.m_Children;
+        DrawChanges.Note();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -309,6 +311,7 @@ public sealed class RectTransform : Component
     {
         if (field.Equals(value)) return;
         field = value;
+        DrawChanges.Note();
         MarkDirty();
     }
 
@@ -320,6 +323,7 @@ public sealed class RectTransform : Component
 
     private void ForceDirty()
     {
+        DrawChanges.Note();
         m_Dirty = true;
         foreach (var child in m_Children) child.MarkDirty();
     }
