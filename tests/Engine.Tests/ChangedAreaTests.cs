@@ -81,6 +81,28 @@ public class ChangedAreaTests : SceneTest
     }
 
     [Fact]
+    public void What_changes_behind_a_disabled_canvas_is_found_when_the_canvas_shows_again()
+    {
+        var (_, _, far) = Squares();
+        var cover = new GameObject("Cover");
+        var canvas = cover.AddComponent<Canvas>();
+        cover.Transform.StretchToParent();
+        var icon = Node("Icon", cover, 0, 0).AddComponent<Image>();
+        var area = ChangeAfterFirstFrame(() => canvas.Enabled = false);
+        Assert.True(area.Contains(Pixels(icon)), $"{area} misses the hidden icon");
+
+        icon.Color = Color.Grey;
+        icon.Transform.AnchoredPosition = new Vector2(100, 0);
+        icon.Transform.SizeDelta = new Vector2(50, 50);
+        Assert.False(m_Surface.FindChanges(720, 1280));
+
+        canvas.Enabled = true;
+        Assert.True(m_Surface.FindChanges(720, 1280));
+        Assert.True(m_Surface.ChangedArea.Contains(Pixels(icon)), $"{m_Surface.ChangedArea} misses the icon shown again");
+        Assert.False(m_Surface.ChangedArea.IntersectsWith(Pixels(far)));
+    }
+
+    [Fact]
     public void Nothing_changed_finds_nothing_and_a_new_size_or_invalidation_finds_everything()
     {
         Squares();

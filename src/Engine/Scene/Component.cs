@@ -23,6 +23,12 @@ public abstract class Component
     }
 
     public RectTransform Transform => GameObject.Transform;
+
+    /// <summary>The node, or null while the component is not yet attached.</summary>
+    internal GameObject? AttachedTo => m_GameObject;
+
+    /// <summary>True while the component keeps its node and everything below it from being drawn.</summary>
+    internal virtual bool HidesBranch => false;
     public string Name => GameObject.Name;
     public bool IsDestroyed { get; internal set; }
 

@@ -56,7 +56,7 @@ public sealed class RectTransform : Component
         {
             if (m_LocalRotation == value) return;
             m_LocalRotation = value;
-            DrawChanges.Note();
+            DrawChanges.NoteLookOf(this);
             MarkDirty();
         }
     }
@@ -216,6 +216,7 @@ public sealed class RectTransform : Component
         if (parent != null) parent.m_Children.Add(this);
         else Scene.Current.AddRoot(GameObject);
         m_Parent?.CountLayoutControllers(LayoutControllersBelow);
+        DrawChanges.Note();
         ForceDirty();
         if (worldPositionStays) Position = worldPosition;
         var isActive = GameObject.ActiveInHierarchy;
@@ -228,6 +229,7 @@ public sealed class RectTransform : Component
         else Scene.Current.RemoveRoot(GameObject);
         m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
         m_Parent = null;
+        DrawChanges.Note();
         ForceDirty();
     }
 
@@ -311,7 +313,7 @@ public sealed class RectTransform : Component
     {
         if (field.Equals(value)) return;
         field = value;
-        DrawChanges.Note();
+        DrawChanges.NoteLookOf(this);
         MarkDirty();
     }
 
@@ -323,7 +325,6 @@ public sealed class RectTransform : Component
 
     private void ForceDirty()
     {
-        DrawChanges.Note();
         m_Dirty = true;
         foreach (var child in m_Children) child.MarkDirty();
     }

@@ -9,6 +9,8 @@ public sealed class Canvas : MonoBehaviour
 {
     private int m_SortingOrder;
 
+    internal override bool HidesBranch => !Enabled;
+
     public int SortingOrder
     {
         get => m_SortingOrder;

@@ -44,7 +44,7 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     protected internal void SetDirty()
     {
         Version++;
-        DrawChanges.Note();
+        DrawChanges.NoteLookOf(this);
     }
 
     /// <summary>Sets a property that changes the look, marking the graphic dirty when the value is new.</summary>
