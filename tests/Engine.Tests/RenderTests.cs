@@ -143,6 +143,42 @@ public class RenderTests : SceneTest
         Assert.Contains(m_Logged, l => l.Contains("Broken"));
     }
     [Fact]
+    public void A_rastered_material_made_again_shows_only_its_new_properties()
+    {
+        // A half-transparent left half over nothing: made again over the last picture without
+        // clearing it, the new colour would blend into the old.
+        const string source = @"
+            uniform float _Red;
+            uniform float _Split;
+            uniform shader _MainTex;
+            half4 main(float2 p) {
+                return p.x < _Split ? half4(_Red, 0, 0, 1) * 0.5 : half4(0, 0, 0, 0);
+            }";
+        Material Rastered(float red, float split)
+        {
+            var material = Material.FromSource("Cells", source)!;
+            material.RasterSize = (_, _) => (4, 4);
+            material.SetFloat("_Red", red);
+            material.SetFloat("_Split", split);
+            return material;
+        }
+        var changing = Rastered(1f, 2f);
+        var left = Node("Changing", null, -100, 0, 200, 200).AddComponent<Image>();
+        left.Material = changing;
+        var right = Node("Fresh", null, 200, 0, 200, 200).AddComponent<Image>();
+        right.Material = Rastered(0.5f, 3f);
+        m_Host.RenderBitmap().Dispose();
+
+        changing.SetFloat("_Red", 0.5f);
+        changing.SetFloat("_Split", 3f);
+        using var bitmap = m_Host.RenderBitmap();
+        // Columns of 50 units from each image's left edge (160 and 460): the second was red before, the fourth stays empty.
+        foreach (var x in new[] { 25f, 75f, 125f, 175f })
+            Assert.Equal(At(bitmap, 460 + x, 640), At(bitmap, 160 + x, 640));
+        Assert.NotEqual(At(bitmap, 460 + 125, 640), At(bitmap, 460 + 175, 640));
+    }
+
+    [Fact]
     public void ScaledImagesKeptAtScreenSizeFollowTheirColourSpriteAndPlace()
     {
         // A 64 x 64 panel: red 20-pixel border round a white middle, drawn at half scale.
