@@ -143,6 +143,37 @@ public class RenderTests : SceneTest
         Assert.Contains(m_Logged, l => l.Contains("Broken"));
     }
     [Fact]
+    public void Roots_draw_by_their_canvas_order_then_as_made_and_follow_a_new_order()
+    {
+        Canvas Root(string name, Color color, int? order)
+        {
+            var root = Node(name, null, 0, 0, 200, 200);
+            root.AddComponent<Image>().Color = color;
+            if (order == null) return null!;
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingOrder = order.Value;
+            return canvas;
+        }
+        var red = Root("Red", Color.Red, 5);
+        Root("Green", new Color(0f, 1f, 0f), 0);
+        var blue = Root("Blue", new Color(0f, 0f, 1f), 5);
+        Root("White", Color.White, null);
+        Color Top()
+        {
+            using var bitmap = m_Host.RenderBitmap();
+            var c = At(bitmap, 360, 640);
+            return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+        }
+
+        Assert.Equal(new Color(0f, 0f, 1f), Top());
+        red.SortingOrder = 10;
+        Assert.Equal(Color.Red, Top());
+        red.SortingOrder = -1;
+        blue.SortingOrder = -1;
+        Assert.Equal(Color.White, Top());
+    }
+
+    [Fact]
     public void A_rastered_material_made_again_shows_only_its_new_properties()
     {
         // A half-transparent left half over nothing: made again over the last picture without

@@ -83,14 +83,20 @@ public sealed class SceneRenderer : IDisposable
     internal static void SortedRoots(Scene scene, List<GameObject> into)
     {
         into.Clear();
+        // Each root's order looked up once (the scene's thread only, as everything here).
+        var orders = s_Orders;
+        orders.Clear();
         foreach (var root in scene.Roots)
         {
             var order = SortingOrderOf(root);
             var i = into.Count;
-            while (i > 0 && SortingOrderOf(into[i - 1]) > order) i--;
+            while (i > 0 && orders[i - 1] > order) i--;
             into.Insert(i, root);
+            orders.Insert(i, order);
         }
     }
+
+    private static readonly List<int> s_Orders = new();
 
     private static int SortingOrderOf(GameObject root) => root.GetComponent<Canvas>()?.SortingOrder ?? 0;
 
