@@ -80,6 +80,48 @@ public class ChangedAreaTests : SceneTest
         Assert.True(high.Enabled);
     }
 
+    public static TheoryData<string> BranchChanges => new()
+    {
+        "grandparent moved", "grandparent scaled", "grandparent faded", "grandparent masked",
+        "hidden, changed and shown between frames", "brought to the front of its branch",
+    };
+
+    /// <summary>An icon two levels down, whose own nodes do not change: what changes above it must still reach it.</summary>
+    [Theory]
+    [MemberData(nameof(BranchChanges))]
+    public void A_change_above_a_branch_or_hidden_inside_it_redraws_the_branch(string change)
+    {
+        var (_, _, far) = Squares();
+        var outer = Node("Outer", Scene.Current.Find("UI"), 0, 0, 300, 300);
+        var panel = Node("Panel", outer, 0, 0, 200, 200);
+        var icon = Node("Icon", panel, -20, 0, 60, 60).AddComponent<Image>();
+        icon.Color = new Color(0f, 0.5f, 0f);
+        // Overlapping the icon, so that their order shows.
+        Node("Other", panel, 20, 0, 60, 60).AddComponent<Image>();
+        var before = Pixels(icon);
+        var area = ChangeAfterFirstFrame(change switch
+        {
+            "grandparent moved" => () => outer.Transform.AnchoredPosition = new Vector2(30, 10),
+            "grandparent scaled" => () => outer.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f),
+            "grandparent faded" => () => outer.AddComponent<CanvasGroup>().Alpha = 0.5f,
+            "grandparent masked" => () => outer.AddComponent<RectMask2D>(),
+            "hidden, changed and shown between frames" => () =>
+            {
+                outer.SetActive(false);
+                icon.Color = Color.Grey;
+                outer.SetActive(true);
+            },
+            "brought to the front of its branch" => () => icon.Transform.SetAsLastSibling(),
+            _ => throw new ArgumentException(change),
+        });
+        if (change == "brought to the front of its branch")
+            // Only one of the two changed places with the other: drawing either again mends their overlap.
+            Assert.True(area.IntersectsWith(Pixels(icon)), $"{change}: {area} misses the icon at {Pixels(icon)}");
+        else
+            Assert.True(area.Contains(Pixels(icon)) && area.Contains(before), $"{change}: {area} misses the icon at {before} or {Pixels(icon)}");
+        Assert.False(area.IntersectsWith(Pixels(far)), $"{change}: {area} reaches the far square");
+    }
+
     [Fact]
     public void What_changes_behind_a_disabled_canvas_is_found_when_the_canvas_shows_again()
     {

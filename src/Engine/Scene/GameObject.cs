@@ -46,7 +46,7 @@ public sealed partial class GameObject
         if (m_ActiveSelf == value) return;
         var wasActive = ActiveInHierarchy;
         m_ActiveSelf = value;
-        DrawChanges.Note();
+        DrawChanges.NoteOn(Transform);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene.Current.OnActiveInHierarchyChanged(this, isActive);
     }
@@ -71,7 +71,7 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         m_Components.Add(component);
-        DrawChanges.Note();
+        DrawChanges.NoteOn(Transform);
         if (component is ILayoutController) Transform.CountLayoutControllers(1);
         Scene.Current.OnComponentAdded(component);
     }
@@ -79,7 +79,7 @@ public sealed partial class GameObject
     internal void RemoveComponent(Component component)
     {
         if (!m_Components.Remove(component)) return;
-        DrawChanges.Note();
+        DrawChanges.NoteOn(Transform);
         if (component is ILayoutController) Transform.CountLayoutControllers(-1);
     }
 

@@ -209,6 +209,8 @@ public sealed class RectTransform : Component
             if (p == this) throw new InvalidOperationException($"{Name} cannot be its own ancestor");
         var worldPosition = worldPositionStays ? Position : default;
         var wasActive = GameObject.ActiveInHierarchy;
+        // Where it left and where it arrived both changed.
+        DrawChanges.NoteOn(m_Parent);
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else Scene.Current.RemoveRoot(GameObject);
         m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
@@ -216,7 +218,7 @@ public sealed class RectTransform : Component
         if (parent != null) parent.m_Children.Add(this);
         else Scene.Current.AddRoot(GameObject);
         m_Parent?.CountLayoutControllers(LayoutControllersBelow);
-        DrawChanges.Note();
+        DrawChanges.NoteOn(this);
         ForceDirty();
         if (worldPositionStays) Position = worldPosition;
         var isActive = GameObject.ActiveInHierarchy;
@@ -225,13 +227,16 @@ public sealed class RectTransform : Component
 
     internal void DetachFromParent()
     {
+        DrawChanges.NoteOn(m_Parent);
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else Scene.Current.RemoveRoot(GameObject);
         m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
         m_Parent = null;
-        DrawChanges.Note();
         ForceDirty();
     }
+
+    /// <summary>The value of <see cref="DrawChanges.Marks"/> at the last change on this node or below it.</summary>
+    internal int ChangedBelow;
 
     /// <summary>Layout controllers on this node and below it: the layout pass skips a subtree without any.</summary>
     internal int LayoutControllersBelow { get; private set; }
@@ -252,7 +257,7 @@ public sealed class RectTransform : Component
             return;
         }
         var list = m_Parent.m_Children;
-        DrawChanges.Note();
+        DrawChanges.NoteOn(m_Parent);
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }

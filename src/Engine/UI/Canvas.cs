@@ -18,7 +18,7 @@ public sealed class Canvas : MonoBehaviour
         {
             if (m_SortingOrder == value) return;
             m_SortingOrder = value;
-            DrawChanges.Note();
+            DrawChanges.NoteOn(AttachedTo?.Transform);
         }
     }
 }
@@ -41,7 +41,7 @@ public sealed class CanvasGroup : MonoBehaviour
             var alpha = Math.Clamp(value, 0f, 1f);
             if (m_Alpha.Equals(alpha)) return;
             m_Alpha = alpha;
-            DrawChanges.Note();
+            DrawChanges.NoteOn(AttachedTo?.Transform);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class CanvasGroup : MonoBehaviour
         {
             if (m_IgnoreParentGroups == value) return;
             m_IgnoreParentGroups = value;
-            DrawChanges.Note();
+            DrawChanges.NoteOn(AttachedTo?.Transform);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class Mask : MonoBehaviour
         {
             if (m_ShowMaskGraphic == value) return;
             m_ShowMaskGraphic = value;
-            DrawChanges.Note();
+            DrawChanges.NoteOn(AttachedTo?.Transform);
         }
     }
 }
