@@ -110,7 +110,8 @@ public class ChangedAreaTests : SceneTest
                 outer.SetActive(false);
                 icon.Color = Color.Grey;
                 outer.SetActive(true);
-            },
+            }
+            ,
             "brought to the front of its branch" => () => icon.Transform.SetAsLastSibling(),
             _ => throw new ArgumentException(change),
         });
