@@ -299,12 +299,14 @@ internal sealed class TableWriter
         var write = new StringBuilder();
         var read = new StringBuilder();
         write.Append($"    private static void Write{code}({Nrbf}GraphWriter w, object o, {Nrbf}SavedField[] f)\n    {{\n");
-        read.Append($"    private static void Read{code}({Nrbf}GraphReader r, object o, global::System.Formats.Nrbf.ClassRecord c, {Nrbf}SavedField[] f, bool[] p)\n    {{\n");
+        read.Append($"    private static bool Read{code}({Nrbf}GraphReader r, object o, global::System.Formats.Nrbf.ClassRecord c, {Nrbf}SavedField[] f, bool[] p)\n    {{\n");
         if (fields.Count > 0)
         {
             write.Append(local);
             read.Append(local);
         }
+        // Whether a field of a reference type was read as null: only then may an object need mending.
+        read.Append("        var n = false;\n");
         for (var i = 0; i < fields.Count; i++)
         {
             var field = string.Format(fields[i].Access, "x");
@@ -324,10 +326,13 @@ internal sealed class TableWriter
             var direct = primitive is not null
                 ? $"c.Get{primitive}(\"{fields[i].RecordName}\")"
                 : fieldType.SpecialType == SpecialType.System_String ? $"r.CheckText(c.GetString(\"{fields[i].RecordName}\"))" : null;
-            read.Append($"        if (p is null || p[{i}]) {field} = {direct ?? typed + ".ReadValue(r, c)"};\n");
+            var value = direct ?? typed + ".ReadValue(r, c)";
+            read.Append(fieldType.IsReferenceType
+                ? $"        if (p is null || p[{i}]) n |= ({field} = {value}) is null;\n"
+                : $"        if (p is null || p[{i}]) {field} = {value};\n");
         }
         write.Append("    }\n");
-        read.Append("    }\n");
+        read.Append("        return n;\n    }\n");
         m_Members.Add(write.ToString());
         m_Members.Add(read.ToString());
         if (type.IsValueType)

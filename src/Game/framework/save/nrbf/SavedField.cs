@@ -56,8 +56,11 @@ internal sealed class SavedPrimitiveField(string name, PrimitiveCode code) : Sav
 /// <summary>Writes every field of an object (boxed for a struct) into its record.</summary>
 internal delegate void FieldsWriter(GraphWriter writer, object owner, SavedField[] fields);
 
-/// <summary>Reads the fields a record holds into an object (boxed for a struct: written into the box); <paramref name="present"/> null means all.</summary>
-internal delegate void FieldsReader(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, bool[]? present);
+/// <summary>
+/// Reads the fields a record holds into an object (boxed for a struct: written into the box);
+/// <paramref name="present"/> null means all. True when a field of a reference type was read as null.
+/// </summary>
+internal delegate bool FieldsReader(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, bool[]? present);
 
 /// <summary>
 /// The code the build wrote for one saved class: one method each to write and read all its
