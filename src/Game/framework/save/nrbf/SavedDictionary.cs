@@ -8,12 +8,13 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// member-less record of the default comparer class), "HashSize" and, once the dictionary has
 /// buckets, "KeyValuePairs" (an array of key/value records). Keys are primitives, text or enums.
 /// </summary>
-internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey, TValue>?> where TKey : notnull
+/// <param name="pairKey">The key of the records of its pairs: the build hands it over, as it does <see cref="SavedType.Key"/>.</param>
+internal sealed class SavedDictionary<TKey, TValue>(string? pairKey = null) : SavedType<Dictionary<TKey, TValue>?> where TKey : notnull
 {
     private SavedType<TKey> m_Key = null!;
     private SavedType<TValue> m_Value = null!;
     private Layouts? m_Layouts;
-    private string? m_PairKey;
+    private string? m_PairKey = pairKey is null ? null : string.Intern(pairKey);
 
     public override SlotType SlotType => OwnClassSlot;
 

@@ -16,8 +16,15 @@ internal abstract class SavedType
 
     public Type Type { get; }
 
-    /// <summary>Version-free name used to match records read back to this entry.</summary>
-    public string Key => m_Key ??= string.Intern(NrbfTypeNames.Key(Type));
+    /// <summary>
+    /// Version-free name used to match records read back to this entry. The build hands it to the
+    /// entries it writes; asking the type for its names costs a start-up several milliseconds.
+    /// </summary>
+    public string Key
+    {
+        get => m_Key ??= string.Intern(NrbfTypeNames.Key(Type));
+        init => m_Key = string.Intern(value);
+    }
 
     /// <summary>Index of this entry in its table (per-save bookkeeping is kept in arrays by it).</summary>
     public int Slot { get; set; }
