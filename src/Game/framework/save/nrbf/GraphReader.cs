@@ -40,7 +40,7 @@ internal sealed class GraphReader
         Report = report;
     }
 
-    public LoadReport Report { get; }
+    public readonly LoadReport Report;
 
     /// <summary>Which of a class's fields its records in this file hold; worked out once per member list.</summary>
     public RecordShape ShapeOf(SavedType owner, SavedField[] fields, ClassRecord record)
