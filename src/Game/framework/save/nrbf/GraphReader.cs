@@ -29,6 +29,7 @@ internal sealed class GraphReader
     private readonly Dictionary<TypeName, SavedType?> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly RecordShape?[] m_Shapes;
     private int m_ObjectCount;
+    private int m_Expected;
     private long m_Elements;
     private int m_Depth;
 
@@ -99,8 +100,26 @@ internal sealed class GraphReader
         return (T)value;
     }
 
-    /// <summary>Sizes the bookkeeping for a stream of that many records at once.</summary>
-    public void Expect(int records) => m_Reached.EnsureCapacity(records);
+    /// <summary>
+    /// Counts the class and array records of the stream, all of which the root must reach, and
+    /// sizes the bookkeeping for them at once. Text records are left out (the decoder keeps those
+    /// of text arrays to itself); the size bounds cover them.
+    /// </summary>
+    public void Expect(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
+    {
+        var expected = 0;
+        foreach (var record in records.Values)
+        {
+            // The records with an id are classes, arrays, texts and libraries: a type test asks the
+            // decoder's record types for nothing (each kind's RecordType would be compiled).
+            if (record is ClassRecord or ArrayRecord)
+            {
+                expected++;
+            }
+        }
+        m_Expected = expected;
+        m_Reached.EnsureCapacity(expected);
+    }
 
     /// <summary>Records the object of a record before its members are read, so references back to it resolve.</summary>
     public void Register(SerializationRecordId id, object value)
@@ -183,25 +202,12 @@ internal sealed class GraphReader
         m_Depth--;
     }
 
-    /// <summary>
-    /// Every class and array record of the stream was reached from the root. Text records are
-    /// left out (the decoder keeps those of text arrays to itself); the size bounds cover them.
-    /// </summary>
-    public void CheckAllReached(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
+    /// <summary>Every class and array record of the stream (counted by <see cref="Expect"/>) was reached from the root.</summary>
+    public void CheckAllReached()
     {
-        var expected = 0;
-        foreach (var record in records.Values)
+        if (m_Reached.Count != m_Expected)
         {
-            // The records with an id are classes, arrays, texts and libraries: a type test asks the
-            // decoder's record types for nothing (each kind's RecordType would be compiled).
-            if (record is ClassRecord or ArrayRecord)
-            {
-                expected++;
-            }
-        }
-        if (m_Reached.Count != expected)
-        {
-            throw new InvalidDataException($"The save holds {expected - m_Reached.Count} records its root does not reach");
+            throw new InvalidDataException($"The save holds {m_Expected - m_Reached.Count} records its root does not reach");
         }
     }
 
