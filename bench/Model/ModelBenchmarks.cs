@@ -31,6 +31,15 @@ public class ModelBenchmarks
         KeepPainting(u);
     }
 
+    /// <summary>The same steps through the tick as it stood before its walks were merged.</summary>
+    [Benchmark(OperationsPerInvoke = StepsPerInvoke)]
+    public void ProductionTickStepBefore()
+    {
+        var u = m_Player;
+        for (var i = 0; i < StepsPerInvoke; i++) BeforeTick.Step(u, 0.02f, true);
+        KeepPainting(u);
+    }
+
     /// <summary>The same steps with the statistics read from their saved map, as the tick did before.</summary>
     [Benchmark(OperationsPerInvoke = StepsPerInvoke)]
     public void ProductionTickStepDictionary()

@@ -15,6 +15,14 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     private const int Channels = 2;
     private const int BytesPerSample = sizeof(float);
 
+    /// <summary>
+    /// Frames the device plays per buffer: about 43 ms at 48 kHz, half as many wake-ups of the
+    /// sound thread as SDL's default (21 ms), which is most of what the sound costs while it plays
+    /// on; a tap's sound still starts well within a tenth of a second. SDL_AUDIO_DEVICE_SAMPLE_FRAMES
+    /// in the environment overrides it.
+    /// </summary>
+    private const int DeviceFrames = 2048;
+
     private SDL_AudioStream* m_Stream;
     private GCHandle m_Self;
     private volatile IAudioMixSource? m_Source;
@@ -38,6 +46,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
             return new SilentAudioOutput(sampleRate);
         }
 
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, DeviceFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var output = new SdlAudioOutput(sampleRate);
         output.m_Self = GCHandle.Alloc(output);
         var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = sampleRate };
@@ -50,7 +59,12 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return new SilentAudioOutput(sampleRate);
         }
-        HostLog.Info($"sound through SDL's {SDL_GetCurrentAudioDriver()} driver at {sampleRate} Hz");
+        SDL_AudioSpec played;
+        int frames;
+        string buffer = SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(output.m_Stream), &played, &frames)
+            ? $", {frames} frames a buffer ({1000.0 * frames / Math.Max(1, played.freq):0} ms)"
+            : "";
+        HostLog.Info($"sound through SDL's {SDL_GetCurrentAudioDriver()} driver at {sampleRate} Hz{buffer}");
         return output;
     }
 

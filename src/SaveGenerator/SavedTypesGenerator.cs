@@ -192,18 +192,18 @@ internal sealed class TableWriter
             case { TypeKind: TypeKind.Enum } when type is INamedTypeSymbol { EnumUnderlyingType: { } underlying } enumType:
                 // Fields pass enums as numbers: an enum only fields hold needs no code of its own type.
                 m_EnumEntries[type] = m_Entries.Count;
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumType<{Name(underlying)}>(typeof({Name(type)}), {NamedValues(enumType)})");
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedEnumType<{Name(underlying)}>(typeof({Name(type)}), {NamedValues(enumType)}){Keyed(type)}");
                 return;
             case IArrayTypeSymbol { IsSZArray: true } array:
                 Visit(array.ElementType, location);
                 HeldByCollection(array.ElementType);
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedArray<{Name(array.ElementType)}>()");
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedArray<{Name(array.ElementType)}>(){Keyed(type)}");
                 return;
             case INamedTypeSymbol named when IsDefinition(named, "System.Collections.Generic.List<T>"):
                 var item = named.TypeArguments[0];
                 Visit(item, location);
                 Visit(m_Compilation.CreateArrayTypeSymbol(item), location);
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedList<{Name(item)}>()");
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedList<{Name(item)}>(){Keyed(type)}");
                 return;
             case INamedTypeSymbol named when IsDefinition(named, "System.Collections.Generic.Dictionary<TKey, TValue>"):
                 var key = named.TypeArguments[0];
@@ -217,7 +217,7 @@ internal sealed class TableWriter
                 Visit(value, location);
                 HeldByCollection(key);
                 HeldByCollection(value);
-                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedDictionary<{Name(key)}, {Name(value)}>()");
+                m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedDictionary<{Name(key)}, {Name(value)}>({Literal(PairKey(key, value))}){Keyed(type)}");
                 return;
             case INamedTypeSymbol named when m_Listed.Contains(named.OriginalDefinition) && named.TypeKind is TypeKind.Class or TypeKind.Struct && !named.IsAbstract && !IsDelegate(named):
                 if (!named.IsSerializable)
@@ -237,7 +237,7 @@ internal sealed class TableWriter
     {
         if (element is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying } enumType && m_EnumsInCollections.Add(element))
         {
-            m_Entries[m_EnumEntries[element]] = $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(element)}, {Name(underlying)}>({NamedValues(enumType)})";
+            m_Entries[m_EnumEntries[element]] = $"new global::QuorvelFramework.Runtime.Nrbf.SavedEnum<{Name(element)}, {Name(underlying)}>({NamedValues(enumType)}){Keyed(element)}";
         }
     }
 
@@ -258,11 +258,11 @@ internal sealed class TableWriter
         var code = ClassCode(type, fields);
         if (type.IsValueType)
         {
-            m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedStruct<{Name(type)}>({list}, Write{code}, Read{code})");
+            m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedStruct<{Name(type)}>({list}, Write{code}, Read{code}){Keyed(type)}");
             return;
         }
         m_Entries.Add($"new global::QuorvelFramework.Runtime.Nrbf.SavedClass<{Name(type)}>({Constructor(type)}, {list}, " +
-            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, Copy{code}))");
+            $"new global::QuorvelFramework.Runtime.Nrbf.FieldCode(Write{code}, Read{code}, Copy{code})){Keyed(type)}");
     }
 
     /// <summary>
@@ -299,12 +299,14 @@ internal sealed class TableWriter
         var write = new StringBuilder();
         var read = new StringBuilder();
         write.Append($"    private static void Write{code}({Nrbf}GraphWriter w, object o, {Nrbf}SavedField[] f)\n    {{\n");
-        read.Append($"    private static void Read{code}({Nrbf}GraphReader r, object o, global::System.Formats.Nrbf.ClassRecord c, {Nrbf}SavedField[] f, bool[] p)\n    {{\n");
+        read.Append($"    private static bool Read{code}({Nrbf}GraphReader r, object o, global::System.Formats.Nrbf.ClassRecord c, {Nrbf}SavedField[] f, bool[] p)\n    {{\n");
         if (fields.Count > 0)
         {
             write.Append(local);
             read.Append(local);
         }
+        // Whether a field of a reference type was read as null: only then may an object need mending.
+        read.Append("        var n = false;\n");
         for (var i = 0; i < fields.Count; i++)
         {
             var field = string.Format(fields[i].Access, "x");
@@ -324,10 +326,13 @@ internal sealed class TableWriter
             var direct = primitive is not null
                 ? $"c.Get{primitive}(\"{fields[i].RecordName}\")"
                 : fieldType.SpecialType == SpecialType.System_String ? $"r.CheckText(c.GetString(\"{fields[i].RecordName}\"))" : null;
-            read.Append($"        if (p is null || p[{i}]) {field} = {direct ?? typed + ".ReadValue(r, c)"};\n");
+            var value = direct ?? typed + ".ReadValue(r, c)";
+            read.Append(fieldType.IsReferenceType
+                ? $"        if (p is null || p[{i}]) n |= ({field} = {value}) is null;\n"
+                : $"        if (p is null || p[{i}]) {field} = {value};\n");
         }
         write.Append("    }\n");
-        read.Append("    }\n");
+        read.Append("        return n;\n    }\n");
         m_Members.Add(write.ToString());
         m_Members.Add(read.ToString());
         if (type.IsValueType)
@@ -484,6 +489,87 @@ internal sealed class TableWriter
         }
         source.Append("}\n");
         return source.ToString();
+    }
+
+    /// <summary>
+    /// The initializer that hands an entry its key, worked out here so that a start-up asks no type
+    /// for its names; empty where the key is left to the entry (a type of a library other than this
+    /// one and the core one). A dictionary gets the key of its pairs the same way, as its argument.
+    /// </summary>
+    private string Keyed(ITypeSymbol type) => Key(type) is { } key ? " { Key = " + Literal(key) + " }" : "";
+
+    /// <summary>A key as a literal of the generated code (names hold no quotes or backslashes, but a key must never break the code).</summary>
+    private static string Literal(string? text) => text is null ? "" : "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";
+
+    private string? PairKey(ITypeSymbol key, ITypeSymbol value) =>
+        m_Compilation.GetTypeByMetadataName("System.Collections.Generic.KeyValuePair`2") is { } pair ? Key(pair.Construct(key, value)) : null;
+
+    /// <summary>
+    /// The version-free key a load matches a record's type name with, as NrbfTypeNames.Key gives
+    /// it for the type at run time: the full name with its simple library name (none for the core
+    /// library), generic arguments each in brackets, arrays with "[]".
+    /// </summary>
+    private string? Key(ITypeSymbol type)
+    {
+        if (type is IArrayTypeSymbol { IsSZArray: true } array)
+        {
+            return Key(array.ElementType) is { } element ? element + "[]" : null;
+        }
+        if (type is not INamedTypeSymbol named || LibraryKey(named) is not { } library)
+        {
+            return null;
+        }
+        var name = new StringBuilder();
+        for (var outer = named.ContainingType; outer is not null; outer = outer.ContainingType)
+        {
+            if (outer.IsGenericType)
+            {
+                // Its arguments count among the nested type's at run time: left to the entry.
+                return null;
+            }
+            name.Insert(0, outer.MetadataName + "+");
+        }
+        if (!named.ContainingNamespace.IsGlobalNamespace)
+        {
+            name.Insert(0, named.ContainingNamespace.ToDisplayString() + ".");
+        }
+        name.Append(named.MetadataName);
+        if (library.Length > 0)
+        {
+            name.Append(", ").Append(library);
+        }
+        if (!named.IsGenericType)
+        {
+            return name.ToString();
+        }
+        name.Append('[');
+        for (var i = 0; i < named.TypeArguments.Length; i++)
+        {
+            if (Key(named.TypeArguments[i]) is not { } argument)
+            {
+                return null;
+            }
+            name.Append(i > 0 ? ",[" : "[").Append(argument).Append(']');
+        }
+        return name.Append(']').ToString();
+    }
+
+    /// <summary>
+    /// The simple name of the library a type's records name: this library's (or the one its
+    /// [TypeForwardedFrom] names), empty for the core types a save holds, null for any other.
+    /// </summary>
+    private string? LibraryKey(INamedTypeSymbol type)
+    {
+        if (SymbolEqualityComparer.Default.Equals(type.ContainingAssembly, m_Compilation.Assembly))
+        {
+            var forwarded = type.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == "System.Runtime.CompilerServices.TypeForwardedFromAttribute");
+            var library = forwarded?.ConstructorArguments.FirstOrDefault().Value as string ?? m_Compilation.AssemblyName ?? "";
+            var simple = library.Split(',')[0].Trim();
+            return simple is "mscorlib" or "System.Private.CoreLib" ? "" : simple;
+        }
+        return IsBuiltIn(type) || IsCollection(type) || type.OriginalDefinition.ToDisplayString() == "System.Collections.Generic.KeyValuePair<TKey, TValue>"
+            ? ""
+            : null;
     }
 
     /// <summary>

@@ -143,6 +143,73 @@ public class RenderTests : SceneTest
         Assert.Contains(m_Logged, l => l.Contains("Broken"));
     }
     [Fact]
+    public void Roots_draw_by_their_canvas_order_then_as_made_and_follow_a_new_order()
+    {
+        Canvas Root(string name, Color color, int? order)
+        {
+            var root = Node(name, null, 0, 0, 200, 200);
+            root.AddComponent<Image>().Color = color;
+            if (order == null) return null!;
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingOrder = order.Value;
+            return canvas;
+        }
+        var red = Root("Red", Color.Red, 5);
+        Root("Green", new Color(0f, 1f, 0f), 0);
+        var blue = Root("Blue", new Color(0f, 0f, 1f), 5);
+        Root("White", Color.White, null);
+        Color Top()
+        {
+            using var bitmap = m_Host.RenderBitmap();
+            var c = At(bitmap, 360, 640);
+            return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+        }
+
+        Assert.Equal(new Color(0f, 0f, 1f), Top());
+        red.SortingOrder = 10;
+        Assert.Equal(Color.Red, Top());
+        red.SortingOrder = -1;
+        blue.SortingOrder = -1;
+        Assert.Equal(Color.White, Top());
+    }
+
+    [Fact]
+    public void A_rastered_material_made_again_shows_only_its_new_properties()
+    {
+        // A half-transparent left half over nothing: made again over the last picture without
+        // clearing it, the new colour would blend into the old.
+        const string source = @"
+            uniform float _Red;
+            uniform float _Split;
+            uniform shader _MainTex;
+            half4 main(float2 p) {
+                return p.x < _Split ? half4(_Red, 0, 0, 1) * 0.5 : half4(0, 0, 0, 0);
+            }";
+        Material Rastered(float red, float split)
+        {
+            var material = Material.FromSource("Cells", source)!;
+            material.RasterSize = (_, _) => (4, 4);
+            material.SetFloat("_Red", red);
+            material.SetFloat("_Split", split);
+            return material;
+        }
+        var changing = Rastered(1f, 2f);
+        var left = Node("Changing", null, -100, 0, 200, 200).AddComponent<Image>();
+        left.Material = changing;
+        var right = Node("Fresh", null, 200, 0, 200, 200).AddComponent<Image>();
+        right.Material = Rastered(0.5f, 3f);
+        m_Host.RenderBitmap().Dispose();
+
+        changing.SetFloat("_Red", 0.5f);
+        changing.SetFloat("_Split", 3f);
+        using var bitmap = m_Host.RenderBitmap();
+        // Columns of 50 units from each image's left edge (160 and 460): the second was red before, the fourth stays empty.
+        foreach (var x in new[] { 25f, 75f, 125f, 175f })
+            Assert.Equal(At(bitmap, 460 + x, 640), At(bitmap, 160 + x, 640));
+        Assert.NotEqual(At(bitmap, 460 + 125, 640), At(bitmap, 460 + 175, 640));
+    }
+
+    [Fact]
     public void ScaledImagesKeptAtScreenSizeFollowTheirColourSpriteAndPlace()
     {
         // A 64 x 64 panel: red 20-pixel border round a white middle, drawn at half scale.

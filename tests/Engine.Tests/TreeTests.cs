@@ -108,6 +108,74 @@ public class TreeTests : SceneTest
         }, StartRecorder.Calls);
     }
 
+    private static readonly List<string> s_FrameCalls = new();
+
+    private class Updates : MonoBehaviour
+    {
+        protected override void Update() => s_FrameCalls.Add($"{Name}.Update");
+    }
+
+    // Overrides nothing itself: its base's Update must still be called.
+    private sealed class InheritsUpdates : Updates { }
+
+    private class LateUpdates : MonoBehaviour
+    {
+        public Action? OnLate;
+        protected override void LateUpdate()
+        {
+            s_FrameCalls.Add($"{Name}.LateUpdate");
+            OnLate?.Invoke();
+        }
+    }
+
+    private sealed class ExtendsLateUpdates : LateUpdates
+    {
+        protected override void LateUpdate()
+        {
+            base.LateUpdate();
+            s_FrameCalls.Add($"{Name}.LateUpdate (own)");
+        }
+        protected override void FixedUpdate() => s_FrameCalls.Add($"{Name}.FixedUpdate");
+    }
+
+    private sealed class Quiet : MonoBehaviour
+    {
+        protected override void Start() => s_FrameCalls.Add($"{Name}.Start");
+    }
+
+    [Fact]
+    public void EachPerFrameMethodRunsForEveryClassThatHasOneInCreationOrder()
+    {
+        s_FrameCalls.Clear();
+        var a = new GameObject("A").AddComponent<LateUpdates>();
+        new GameObject("B").AddComponent<InheritsUpdates>();
+        new GameObject("C").AddComponent<Quiet>();
+        new GameObject("D").AddComponent<ExtendsLateUpdates>();
+        new GameObject("E").AddComponent<Updates>();
+        var later = new GameObject("F").AddComponent<LateUpdates>();
+        var hidden = new GameObject("G");
+        hidden.AddComponent<Updates>();
+        hidden.SetActive(false);
+        Scene.Current.Tick(0.02);
+        Assert.Equal(new[]
+        {
+            "C.Start", "D.FixedUpdate", "B.Update", "E.Update",
+            "A.LateUpdate", "D.LateUpdate", "D.LateUpdate (own)", "F.LateUpdate",
+        }, s_FrameCalls);
+
+        // Destroyed by an earlier one in the same pass: not called again, and the rest keep their turns.
+        s_FrameCalls.Clear();
+        a.OnLate = () => GameObject.Destroy(later.GameObject);
+        hidden.SetActive(true);
+        Scene.Current.Tick(0.02);
+        Scene.Current.Tick(0.02);
+        Assert.Equal(new[]
+        {
+            "D.FixedUpdate", "B.Update", "E.Update", "G.Update", "A.LateUpdate", "D.LateUpdate", "D.LateUpdate (own)",
+            "D.FixedUpdate", "B.Update", "E.Update", "G.Update", "A.LateUpdate", "D.LateUpdate", "D.LateUpdate (own)",
+        }, s_FrameCalls);
+    }
+
     [Fact]
     public void CopiesWakeOnceTheWholeTreeExistsAndPointAtTheirOwnParts()
     {

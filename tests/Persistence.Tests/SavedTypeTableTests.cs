@@ -1,5 +1,7 @@
 using System.Formats.Nrbf;
+using System.Reflection;
 using System.Runtime.Serialization;
+using Brushwillow;
 using Persistence.Tests.Fixtures;
 using QuorvelFramework.Runtime.Nrbf;
 
@@ -36,5 +38,47 @@ public class SavedTypeTableTests
             Assert.Equal(expected, record.MemberNames);
         }
         Assert.True(checkedTypes.Count >= (graph == "late-game player" ? 15 : 5), string.Join(", ", checkedTypes));
+    }
+
+    /// <summary>
+    /// The build hands each entry its key: every type a save can hold, reached field by field from
+    /// the root, is found under the key its type gives at run time, and each dictionary expects
+    /// its pairs under theirs.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Graphs))]
+    public void EveryEntryIsFoundUnderTheKeyItsTypeGivesAtRunTime(string graph)
+    {
+        var (table, root) = graph == "late-game player" ? (SaveTypeTable.Game, typeof(UserData)) : (FixtureTypes.CreateTable(), typeof(Rich));
+        var pending = new Stack<Type>([root]);
+        var seen = new HashSet<Type>();
+        while (pending.TryPop(out var type))
+        {
+            // Primitives, text and time are the table's own, keyed at run time; abstract classes are saved as what derives from them.
+            var builtIn = (Type.GetTypeCode(type) != TypeCode.Object && !type.IsEnum) || type == typeof(TimeSpan);
+            if (builtIn || type.IsAbstract || !seen.Add(type))
+            {
+                continue;
+            }
+            var key = NrbfTypeNames.Key(type);
+            var entry = table.Find(key);
+            Assert.True(entry?.Type == type, $"{type} is not found under {key}");
+            Assert.Equal(key, entry!.Key);
+            if (type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            {
+                var pairKey = entry.GetType().GetField("m_PairKey", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(entry);
+                Assert.Equal(NrbfTypeNames.Key(typeof(KeyValuePair<,>).MakeGenericType(type.GetGenericArguments())), pairKey);
+            }
+            var held = type.IsArray ? [type.GetElementType()!]
+                : type.IsConstructedGenericType && type.Namespace == "System.Collections.Generic" ? type.GetGenericArguments()
+#pragma warning disable SYSLIB0050
+                : type.IsEnum ? [] : FormatterServices.GetSerializableMembers(type).Select(m => ((FieldInfo)m).FieldType);
+#pragma warning restore SYSLIB0050
+            foreach (var next in held)
+            {
+                pending.Push(next);
+            }
+        }
+        Assert.True(seen.Count >= (graph == "late-game player" ? 40 : 10), string.Join(", ", seen));
     }
 }

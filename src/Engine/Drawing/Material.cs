@@ -25,6 +25,14 @@ public sealed class Material
     private int m_RasterVersion = -1;
     private Sprite? m_RasterSprite;
     private (int Width, int Height) m_RasterSize;
+    // A rastered material is made again whenever a property moves on (a cell fading in, every
+    // step): the small surface, the uniform block and the sprite's shader are kept for that.
+    private SKSurface? m_RasterSurface;
+    private (int Width, int Height) m_RasterSurfaceSize;
+    private SKRuntimeEffectUniforms? m_Uniforms;
+    private SKRuntimeEffectChildren? m_Children;
+    private SKShader? m_SpriteShader;
+    private (SKImage Texture, SKRect Part, float Width, float Height, SKFilterMode Filter) m_SpriteShaderFor;
 
     private static readonly SKShader s_White = SKShader.CreateColor(SKColors.White);
 
@@ -85,6 +93,7 @@ public sealed class Material
         if (m_Floats.TryGetValue(name, out var old) && old.Equals(value)) return;
         m_Floats[name] = value;
         m_Version++;
+        DrawChanges.Note();
     }
 
     public float GetFloat(string name) => m_Floats.TryGetValue(name, out var v) ? v : 0f;
@@ -94,6 +103,7 @@ public sealed class Material
         if (m_Vectors.TryGetValue(name, out var old) && old.Equals(value)) return;
         m_Vectors[name] = value;
         m_Version++;
+        DrawChanges.Note();
     }
 
     public Vector4 GetVector(string name) => m_Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
@@ -122,14 +132,22 @@ public sealed class Material
         size = (Math.Min(size.Width, MaxRasterSide), Math.Min(size.Height, MaxRasterSide));
         if (m_Raster != null && m_RasterVersion == m_Version && ReferenceEquals(m_RasterSprite, sprite) && m_RasterSize == size)
             return m_Raster;
+        // Let go of the last picture first, so the kept surface is drawn on without copying it.
         m_Raster?.Texture.Dispose();
         m_Raster = null;
         using var shader = Build(sprite, size.Width, size.Height);
         if (shader == null) return null;
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (surface == null) return null;
-        using (var paint = new SKPaint { Shader = shader }) surface.Canvas.DrawRect(0, 0, size.Width, size.Height, paint);
-        m_Raster = Sprite.Create(surface.Snapshot(), Name);
+        if (m_RasterSurface == null || m_RasterSurfaceSize != size)
+        {
+            m_RasterSurface?.Dispose();
+            m_RasterSurface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            m_RasterSurfaceSize = size;
+            if (m_RasterSurface == null) return null;
+        }
+        var canvas = m_RasterSurface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        using (var paint = new SKPaint { Shader = shader }) canvas.DrawRect(0, 0, size.Width, size.Height, paint);
+        m_Raster = Sprite.Create(m_RasterSurface.Snapshot(), Name);
         m_RasterVersion = m_Version;
         m_RasterSprite = sprite;
         m_RasterSize = size;
@@ -141,32 +159,33 @@ public sealed class Material
     private SKShader? Build(Sprite? sprite, float width, float height)
     {
         var effect = Shader.Effect;
-        using var uniforms = new SKRuntimeEffectUniforms(effect);
+        // The shader takes a copy of the uniforms and children, so one block of each serves every build.
+        var uniforms = m_Uniforms ??= new SKRuntimeEffectUniforms(effect);
         foreach (var name in Shader.UniformNames)
         {
             if (name == "_RectSize") uniforms[name] = new[] { width, height };
             else if (m_Floats.TryGetValue(name, out var f)) TrySetFloat(uniforms, name, f);
             else if (m_Vectors.TryGetValue(name, out var v)) Shader.SetVectorUniform(uniforms, name, v);
         }
-        using var children = new SKRuntimeEffectChildren(effect);
-        SKShader? image = null;
-        if (sprite != null && Shader.ChildNames.Count > 0 && width > 0 && height > 0)
-        {
-            var r = sprite.TextureRect;
-            var toRect = SKMatrix.CreateTranslation(-r.Left, -r.Top)
-                .PostConcat(SKMatrix.CreateScale(width / r.Width, height / r.Height));
-            image = sprite.Texture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
-                new SKSamplingOptions(ChildFilter, SKMipmapMode.None), toRect);
-        }
+        var children = m_Children ??= new SKRuntimeEffectChildren(effect);
+        var image = sprite != null && Shader.ChildNames.Count > 0 && width > 0 && height > 0 ? SpriteShader(sprite, width, height) : null;
         foreach (var name in Shader.ChildNames) children[name] = image ?? s_White;
-        try
-        {
-            return effect.ToShader(uniforms, children);
-        }
-        finally
-        {
-            image?.Dispose();
-        }
+        return effect.ToShader(uniforms, children);
+    }
+
+    /// <summary>The sprite stretched over the rect, for the shader's child slots; kept while the sprite, size and filter stay.</summary>
+    private SKShader SpriteShader(Sprite sprite, float width, float height)
+    {
+        var key = (sprite.Texture, sprite.TextureRect, width, height, ChildFilter);
+        if (m_SpriteShader != null && m_SpriteShaderFor == key) return m_SpriteShader;
+        m_SpriteShader?.Dispose();
+        var r = sprite.TextureRect;
+        var toRect = SKMatrix.CreateTranslation(-r.Left, -r.Top)
+            .PostConcat(SKMatrix.CreateScale(width / r.Width, height / r.Height));
+        m_SpriteShader = sprite.Texture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+            new SKSamplingOptions(ChildFilter, SKMipmapMode.None), toRect);
+        m_SpriteShaderFor = key;
+        return m_SpriteShader;
     }
 
     private void TrySetFloat(SKRuntimeEffectUniforms uniforms, string name, float value)

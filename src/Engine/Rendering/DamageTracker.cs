@@ -10,16 +10,28 @@ namespace Engine;
 /// the changed area is where a graphic appeared, vanished, changed or moved, and where one changed
 /// its order among the graphics that stayed; every other pixel is drawn by the same graphics, in
 /// the same order, the same way as before. A change beneath an opaque graphic that stayed as it
-/// was, above it in both frames, changes no pixel there (a window over the painting).
+/// was, above it in both frames, changes no pixel there (a window over the painting). A branch
+/// that has no change marked on it since the last look (see <see cref="DrawChanges"/>), lies where
+/// it lay and gets the same alpha and clip takes its last notes as they were, without being walked.
 /// </summary>
 internal sealed class DamageTracker
 {
     /// <summary>Room around a graphic's bounds for anti-aliased edges and pictures copied at whole pixels.</summary>
     private const float EdgePixels = 2f;
 
+    /// <summary>Finds between clear-outs of the notes of branches no longer seen.</summary>
+    private const int PruneEvery = 256;
+
     private Dictionary<Graphic, Drawn> m_Last = new();
     private Dictionary<Graphic, Drawn> m_Next = new();
-    private readonly List<Graphic> m_Order = new();
+    private List<Graphic> m_Order = new();
+    private List<Graphic> m_LastOrder = new();
+    private readonly Dictionary<RectTransform, Branch> m_Branches = new();
+    private readonly List<RectTransform> m_Unseen = new();
+    private int m_Finds;
+    private int m_SeenMarks;
+    private bool m_CanReuse;
+    private int m_MaterialGraphics;
     private readonly List<Kept> m_Kept = new();
     private readonly List<Change> m_Changes = new();
     private readonly List<Change> m_Covers = new();
@@ -46,11 +58,22 @@ internal sealed class DamageTracker
     private readonly record struct Change(SKRectI Pixels, int LastOrder, int NextOrder);
 
     /// <summary>
+    /// The graphics of a branch at a find (<see cref="Start"/> to <see cref="End"/> in its order) and
+    /// what it got from above then. A branch with a material is always walked: materials move on
+    /// without marking the nodes that use them.
+    /// </summary>
+    private readonly record struct Branch(int Find, int Start, int End, float Alpha, SKRect Clip,
+        System.Numerics.Matrix3x2 World, Rect Rect, bool HasMaterial);
+
+    /// <summary>
     /// Adds to <paramref name="damage"/> the device pixels (inside <paramref name="area"/>) that
     /// differ from the last frame this tracker saw, and takes this frame as the new last one.
     /// </summary>
     public void Find(List<GameObject> sortedRoots, SKMatrix screenToDevice, SKRectI area, SKRegion damage)
     {
+        var marks = DrawChanges.Marks;
+        m_CanReuse = m_Last.Count > 0 && m_ScreenToDevice == screenToDevice && m_Area == area;
+        m_MaterialGraphics = 0;
         m_ScreenToDevice = screenToDevice;
         m_Area = area;
         var clip = SKRect.Create(area.Left, area.Top, area.Width, area.Height);
@@ -99,8 +122,13 @@ internal sealed class DamageTracker
 
         m_Last.Clear();
         (m_Last, m_Next) = (m_Next, m_Last);
+        (m_LastOrder, m_Order) = (m_Order, m_LastOrder);
         m_Order.Clear();
         m_Opaque.Clear();
+        // Marks made while it looked are after this value, so their branches are walked next time.
+        m_SeenMarks = marks;
+        m_Finds++;
+        if (m_Finds % PruneEvery == 0) PruneBranches();
     }
 
     /// <summary>Where a graphic of the last frame found may draw, in device pixels.</summary>
@@ -112,13 +140,69 @@ internal sealed class DamageTracker
     }
 
     /// <summary>Forgets the last frame: the next <see cref="Find"/> sees every graphic as new.</summary>
-    public void Forget() => m_Last.Clear();
+    public void Forget()
+    {
+        m_Last.Clear();
+        m_LastOrder.Clear();
+        m_Branches.Clear();
+    }
 
     private void Visit(RectTransform t, float alpha, SKRect clip)
     {
         var node = t.GameObject;
         if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (t.ChildCount == 0)
+        {
+            VisitNode(t, alpha, clip);
+            return;
+        }
+        var world = t.LocalToWorldMatrix;
+        var ownRect = t.Rect;
+        if (m_CanReuse && t.ChangedBelow <= m_SeenMarks && m_Branches.TryGetValue(t, out var last) && last.Find == m_Finds - 1
+            && !last.HasMaterial && last.Alpha.Equals(alpha) && last.Clip == clip && last.World == world && last.Rect == ownRect)
+        {
+            var start = m_Order.Count;
+            TakeLastNotes(last);
+            m_Branches[t] = last with { Find = m_Finds, Start = start, End = m_Order.Count };
+            return;
+        }
+        var first = m_Order.Count;
+        var materials = m_MaterialGraphics;
+        VisitNode(t, alpha, clip);
+        m_Branches[t] = new Branch(m_Finds, first, m_Order.Count, alpha, clip, world, ownRect, m_MaterialGraphics != materials);
+    }
 
+    /// <summary>The notes of an unchanged branch, as the last find made them, in their new places in the order.</summary>
+    private void TakeLastNotes(Branch branch)
+    {
+        for (var i = branch.Start; i < branch.End; i++)
+        {
+            var g = m_LastOrder[i];
+            var drawn = m_Last[g];
+            m_Next[g] = drawn with { Order = m_Order.Count };
+            if (!drawn.Opaque.IsEmpty) m_Opaque.Add((m_Order.Count, drawn.Opaque));
+            m_Order.Add(g);
+            if (g.RedrawsOnlyWhole && drawn.Bounds.IntersectsWith(m_Area))
+            {
+                var pixels = drawn.Bounds;
+                pixels.Intersect(m_Area);
+                m_WholeOnly.Add(pixels);
+            }
+        }
+    }
+
+    /// <summary>Lets go of the notes of branches the last find did not reach (hidden, destroyed).</summary>
+    private void PruneBranches()
+    {
+        foreach (var (t, branch) in m_Branches)
+            if (branch.Find < m_Finds - 1) m_Unseen.Add(t);
+        foreach (var t in m_Unseen) m_Branches.Remove(t);
+        m_Unseen.Clear();
+    }
+
+    private void VisitNode(RectTransform t, float alpha, SKRect clip)
+    {
+        var node = t.GameObject;
         var components = node.Components;
         if (!NodeDrawState.Read(components, ref alpha, out var clips, out var hideOwnGraphic) || alpha <= 0f) return;
 
@@ -153,6 +237,7 @@ internal sealed class DamageTracker
     private void Note(Graphic g, SKMatrix matrix, Rect rect, float alpha, SKRect clip)
     {
         var material = (g as Image)?.Material;
+        if (material != null) m_MaterialGraphics++;
         var look = new Look(matrix, rect.Width, rect.Height, alpha, clip, g.Version, material, material?.Version ?? 0);
         var pixels = DevicePixels(matrix, g.DrawBounds(rect.Width, rect.Height), clip);
         var opaque = alpha >= 1f && g.OpaqueArea(rect.Width, rect.Height) is { } area ? InnerPixels(matrix, area, clip) : SKRectI.Empty;
@@ -166,9 +251,12 @@ internal sealed class DamageTracker
         }
     }
 
-    /// <summary>The graphic's own word on the pixels that changed when only its material moved on (once a frame, in drawing order).</summary>
+    /// <summary>
+    /// The graphic's own word on the pixels that changed when only its material moved on (once a
+    /// frame, in drawing order, while it has a material: without one there is nothing to tell).
+    /// </summary>
     private static SKRectI? ChangedPart(Graphic g, Look look) =>
-        g.ChangedPart(look.Width, look.Height) is { } part
+        look.Material != null && g.ChangedPart(look.Width, look.Height) is { } part
             ? part.IsEmpty ? SKRectI.Empty : DevicePixels(look.Matrix, part, look.Clip)
             : null;
 

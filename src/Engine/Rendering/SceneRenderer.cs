@@ -16,6 +16,12 @@ public sealed class SceneRenderer : IDisposable
     private SKMatrix m_ScreenToDevice;
     private SKRectI? m_OnlyWithin;
     private bool? m_FoundAntiAliased;
+    // What the last look for changes saw; while none of it moved on, nothing can have changed.
+    private bool m_Found;
+    private int m_FoundVersion;
+    private Scene? m_FoundScene;
+    private SKMatrix m_FoundScreenToDevice;
+    private SKRectI m_FoundArea;
 
     /// <summary>
     /// Draws every root of <paramref name="scene"/>. <paramref name="screenToDevice"/> maps the
@@ -48,13 +54,26 @@ public sealed class SceneRenderer : IDisposable
             m_FoundAntiAliased = antiAliased;
             damage.Op(area, SKRegionOperation.Union);
         }
+        var version = DrawChanges.Version;
+        if (m_Found && m_FoundVersion == version && m_FoundScene == scene && m_FoundScreenToDevice == screenToDevice && m_FoundArea == area)
+            return;
         SortedRoots(scene, m_Roots);
         m_Damage.Find(m_Roots, screenToDevice, area, damage);
         m_Roots.Clear();
+        // The count from before the walk: a change made while it looked is seen at the next call.
+        m_Found = true;
+        m_FoundVersion = version;
+        m_FoundScene = scene;
+        m_FoundScreenToDevice = screenToDevice;
+        m_FoundArea = area;
     }
 
     /// <summary>The next <see cref="FindChanges"/> takes the whole screen as changed.</summary>
-    public void ForgetLastFrame() => m_Damage.Forget();
+    public void ForgetLastFrame()
+    {
+        m_Damage.Forget();
+        m_Found = false;
+    }
 
     /// <summary>Maps the logical screen (y up, <see cref="Screen"/> units) into a pixel area.</summary>
     public static SKMatrix ScreenToDevice(float offsetX, float offsetY, float scale) =>
@@ -64,14 +83,20 @@ public sealed class SceneRenderer : IDisposable
     internal static void SortedRoots(Scene scene, List<GameObject> into)
     {
         into.Clear();
+        // Each root's order looked up once (the scene's thread only, as everything here).
+        var orders = s_Orders;
+        orders.Clear();
         foreach (var root in scene.Roots)
         {
             var order = SortingOrderOf(root);
             var i = into.Count;
-            while (i > 0 && SortingOrderOf(into[i - 1]) > order) i--;
+            while (i > 0 && orders[i - 1] > order) i--;
             into.Insert(i, root);
+            orders.Insert(i, order);
         }
     }
+
+    private static readonly List<int> s_Orders = new();
 
     private static int SortingOrderOf(GameObject root) => root.GetComponent<Canvas>()?.SortingOrder ?? 0;
 

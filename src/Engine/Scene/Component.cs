@@ -6,10 +6,14 @@ namespace Engine;
 /// <remarks>
 /// Copying a node (<see cref="GameObject.Instantiate(GameObject, RectTransform?)"/>) walks every
 /// component's fields and adding one by type calls its constructor, so a trimmed build keeps both.
+/// The scene asks once per class which per-frame methods it overrides, so those are kept as well.
 /// </remarks>
-[DynamicallyAccessedMembers(GameObject.ClonedMembers)]
+[DynamicallyAccessedMembers(FrameMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes FrameMembers = GameObject.ClonedMembers |
+        DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private GameObject? m_GameObject;
 
     public GameObject GameObject
@@ -19,6 +23,12 @@ public abstract class Component
     }
 
     public RectTransform Transform => GameObject.Transform;
+
+    /// <summary>The node, or null while the component is not yet attached.</summary>
+    internal GameObject? AttachedTo => m_GameObject;
+
+    /// <summary>True while the component keeps its node and everything below it from being drawn.</summary>
+    internal virtual bool HidesBranch => false;
     public string Name => GameObject.Name;
     public bool IsDestroyed { get; internal set; }
 

@@ -46,6 +46,7 @@ public sealed partial class GameObject
         if (m_ActiveSelf == value) return;
         var wasActive = ActiveInHierarchy;
         m_ActiveSelf = value;
+        DrawChanges.NoteOn(Transform);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene.Current.OnActiveInHierarchyChanged(this, isActive);
     }
@@ -70,13 +71,16 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         m_Components.Add(component);
+        DrawChanges.NoteOn(Transform);
         if (component is ILayoutController) Transform.CountLayoutControllers(1);
         Scene.Current.OnComponentAdded(component);
     }
 
     internal void RemoveComponent(Component component)
     {
-        if (m_Components.Remove(component) && component is ILayoutController) Transform.CountLayoutControllers(-1);
+        if (!m_Components.Remove(component)) return;
+        DrawChanges.NoteOn(Transform);
+        if (component is ILayoutController) Transform.CountLayoutControllers(-1);
     }
 
     public T? GetComponent<T>() where T : class

@@ -26,6 +26,7 @@ public abstract class MonoBehaviour : Component
         {
             if (m_Enabled == value) return;
             m_Enabled = value;
+            DrawChanges.NoteOn(AttachedTo?.Transform);
             Scene.Current.RefreshEnabledState(this);
         }
     }

@@ -56,6 +56,7 @@ public sealed class RectTransform : Component
         {
             if (m_LocalRotation == value) return;
             m_LocalRotation = value;
+            DrawChanges.NoteLookOf(this);
             MarkDirty();
         }
     }
@@ -208,6 +209,8 @@ public sealed class RectTransform : Component
             if (p == this) throw new InvalidOperationException($"{Name} cannot be its own ancestor");
         var worldPosition = worldPositionStays ? Position : default;
         var wasActive = GameObject.ActiveInHierarchy;
+        // Where it left and where it arrived both changed.
+        DrawChanges.NoteOn(m_Parent);
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else Scene.Current.RemoveRoot(GameObject);
         m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
@@ -215,6 +218,7 @@ public sealed class RectTransform : Component
         if (parent != null) parent.m_Children.Add(this);
         else Scene.Current.AddRoot(GameObject);
         m_Parent?.CountLayoutControllers(LayoutControllersBelow);
+        DrawChanges.NoteOn(this);
         ForceDirty();
         if (worldPositionStays) Position = worldPosition;
         var isActive = GameObject.ActiveInHierarchy;
@@ -223,12 +227,16 @@ public sealed class RectTransform : Component
 
     internal void DetachFromParent()
     {
+        DrawChanges.NoteOn(m_Parent);
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else Scene.Current.RemoveRoot(GameObject);
         m_Parent?.CountLayoutControllers(-LayoutControllersBelow);
         m_Parent = null;
         ForceDirty();
     }
+
+    /// <summary>The value of <see cref="DrawChanges.Marks"/> at the last change on this node or below it.</summary>
+    internal int ChangedBelow;
 
     /// <summary>Layout controllers on this node and below it: the layout pass skips a subtree without any.</summary>
     internal int LayoutControllersBelow { get; private set; }
@@ -249,6 +257,7 @@ public sealed class RectTransform : Component
             return;
         }
         var list = m_Parent.m_Children;
+        DrawChanges.NoteOn(m_Parent);
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -309,6 +318,7 @@ public sealed class RectTransform : Component
     {
         if (field.Equals(value)) return;
         field = value;
+        DrawChanges.NoteLookOf(this);
         MarkDirty();
     }
 

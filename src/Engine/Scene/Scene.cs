@@ -8,6 +8,11 @@ public sealed class Scene
 {
     private readonly List<GameObject> m_Roots = new();
     private readonly List<MonoBehaviour?> m_Behaviours = new();
+    // Those whose class has something to do each frame, by creation order as well: the rest are
+    // never looked at per frame.
+    private readonly List<MonoBehaviour?> m_FixedUpdaters = new();
+    private readonly List<MonoBehaviour?> m_Updaters = new();
+    private readonly List<MonoBehaviour?> m_LateUpdaters = new();
     private int m_NullSlots;
     // Behaviours that may be due their Start, by creation order: only these are looked at each
     // frame, so a scene of many started or inactive behaviours costs nothing here.
@@ -35,13 +40,24 @@ public sealed class Scene
     /// <summary>Runs after LateUpdate, when the frame's state is final (end-of-frame waits).</summary>
     public event Action? EndOfFrame;
 
-    internal void AddRoot(GameObject gameObject) => m_Roots.Add(gameObject);
-    internal void RemoveRoot(GameObject gameObject) => m_Roots.Remove(gameObject);
+    internal void AddRoot(GameObject gameObject)
+    {
+        m_Roots.Add(gameObject);
+        DrawChanges.Note();
+    }
+
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        m_Roots.Remove(gameObject);
+        DrawChanges.Note();
+    }
+
     internal int RootIndexOf(GameObject gameObject) => m_Roots.IndexOf(gameObject);
 
     internal void MoveRoot(GameObject gameObject, int index)
     {
         if (!m_Roots.Remove(gameObject)) return;
+        DrawChanges.Note();
         m_Roots.Insert(Math.Clamp(index, 0, m_Roots.Count), gameObject);
     }
 
@@ -99,15 +115,15 @@ public sealed class Scene
 
         StartPending();
         Time.GameTime += Time.DeltaTime;
-        for (var i = 0; i < m_Behaviours.Count; i++)
+        for (var i = 0; i < m_Updaters.Count; i++)
         {
-            var b = m_Behaviours[i];
+            var b = m_Updaters[i];
             if (b != null && b.Started && b.IsActiveAndEnabled) Invoke(b, static x => x.Update());
         }
         SafeRaise(AfterUpdate);
-        for (var i = 0; i < m_Behaviours.Count; i++)
+        for (var i = 0; i < m_LateUpdaters.Count; i++)
         {
-            var b = m_Behaviours[i];
+            var b = m_LateUpdaters[i];
             if (b != null && b.Started && b.IsActiveAndEnabled) Invoke(b, static x => x.LateUpdate());
         }
         SafeRaise(EndOfFrame);
@@ -127,9 +143,9 @@ public sealed class Scene
 
     private void RunFixedStep()
     {
-        for (var i = 0; i < m_Behaviours.Count; i++)
+        for (var i = 0; i < m_FixedUpdaters.Count; i++)
         {
-            var b = m_Behaviours[i];
+            var b = m_FixedUpdaters[i];
             if (b != null && b.Started && b.IsActiveAndEnabled) Invoke(b, static x => x.FixedUpdate());
         }
     }
@@ -174,6 +190,10 @@ public sealed class Scene
         behaviour.CreationOrder = m_NextCreationOrder++;
         behaviour.WaitingForStart = false;
         m_Behaviours.Add(behaviour);
+        var callbacks = FrameCallbackTypes.Of(behaviour);
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0) m_FixedUpdaters.Add(behaviour);
+        if ((callbacks & FrameCallbacks.Update) != 0) m_Updaters.Add(behaviour);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) m_LateUpdaters.Add(behaviour);
         if (behaviour.GameObject.ActiveInHierarchy) Activate(behaviour);
     }
 
@@ -245,10 +265,11 @@ public sealed class Scene
         {
             Deactivate(b);
             if (b.Awoken) Invoke(b, static x => x.OnDestroy());
-            var index = m_Behaviours.IndexOf(b);
-            if (index >= 0)
+            if (Vacate(m_Behaviours, b))
             {
-                m_Behaviours[index] = null;
+                Vacate(m_FixedUpdaters, b);
+                Vacate(m_Updaters, b);
+                Vacate(m_LateUpdaters, b);
                 m_NullSlots++;
             }
         }
@@ -256,10 +277,22 @@ public sealed class Scene
         component.GameObject.RemoveComponent(component);
     }
 
+    /// <summary>Empties the behaviour's slot (lists are compacted at the end of the frame, so running loops keep their places).</summary>
+    private static bool Vacate(List<MonoBehaviour?> list, MonoBehaviour behaviour)
+    {
+        var index = list.IndexOf(behaviour);
+        if (index < 0) return false;
+        list[index] = null;
+        return true;
+    }
+
     private void CompactBehaviours()
     {
         if (m_NullSlots == 0) return;
         m_Behaviours.RemoveAll(static b => b == null);
+        m_FixedUpdaters.RemoveAll(static b => b == null);
+        m_Updaters.RemoveAll(static b => b == null);
+        m_LateUpdaters.RemoveAll(static b => b == null);
         m_NullSlots = 0;
     }
 

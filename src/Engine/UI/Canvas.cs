@@ -7,7 +7,20 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : MonoBehaviour
 {
-    public int SortingOrder { get; set; }
+    private int m_SortingOrder;
+
+    internal override bool HidesBranch => !Enabled;
+
+    public int SortingOrder
+    {
+        get => m_SortingOrder;
+        set
+        {
+            if (m_SortingOrder == value) return;
+            m_SortingOrder = value;
+            DrawChanges.NoteOn(AttachedTo?.Transform);
+        }
+    }
 }
 
 /// <summary>
@@ -18,18 +31,34 @@ public sealed class Canvas : MonoBehaviour
 public sealed class CanvasGroup : MonoBehaviour
 {
     private float m_Alpha = 1f;
+    private bool m_IgnoreParentGroups;
 
     public float Alpha
     {
         get => m_Alpha;
-        set => m_Alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var alpha = Math.Clamp(value, 0f, 1f);
+            if (m_Alpha.Equals(alpha)) return;
+            m_Alpha = alpha;
+            DrawChanges.NoteOn(AttachedTo?.Transform);
+        }
     }
 
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Ignore the groups above this one.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => m_IgnoreParentGroups;
+        set
+        {
+            if (m_IgnoreParentGroups == value) return;
+            m_IgnoreParentGroups = value;
+            DrawChanges.NoteOn(AttachedTo?.Transform);
+        }
+    }
 
     /// <summary>False when a group on the node or above it makes the node non-interactable.</summary>
     public static bool AllowsInteraction(GameObject node)
@@ -58,5 +87,16 @@ public sealed class RectMask2D : MonoBehaviour
 /// </summary>
 public sealed class Mask : MonoBehaviour
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool m_ShowMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => m_ShowMaskGraphic;
+        set
+        {
+            if (m_ShowMaskGraphic == value) return;
+            m_ShowMaskGraphic = value;
+            DrawChanges.NoteOn(AttachedTo?.Transform);
+        }
+    }
 }

@@ -41,7 +41,11 @@ public abstract class Graphic : MonoBehaviour, ILayoutElement
     internal int Version { get; private set; }
 
     /// <summary>What it draws changed: redraw it in the next frame.</summary>
-    protected internal void SetDirty() => Version++;
+    protected internal void SetDirty()
+    {
+        Version++;
+        DrawChanges.NoteLookOf(this);
+    }
 
     /// <summary>Sets a property that changes the look, marking the graphic dirty when the value is new.</summary>
     protected void SetDirty<T>(ref T field, T value)

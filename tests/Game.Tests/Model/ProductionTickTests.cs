@@ -120,6 +120,26 @@ public class ProductionTickTests
         Assert.False(u.SpeedUpBuffDic["Ads2"].HasTime);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)] // more skills in use than a damaged save should hold
+    public void Pixel_skills_pay_the_speed_of_every_speed_skill_and_boost_still_running_at_the_end_of_the_step(int pixelSkills)
+    {
+        var u = PaintingPlayer(5);
+        u.SpeedUpBuffDic["Ads2"] = new Buff(2, 0.01f); // runs out within the step
+        u.SpeedUpBuffDic["Talent3"] = new Buff(3, 100);
+        // The pixel skills come first, so they must wait for the speed skill listed after them.
+        for (var i = 0; i < pixelSkills; i++)
+            u.UnLockActiveSkillDic[100 + i] = new SkillData { IsInUse = true, CurrentWaitTime = 5, ActiveSkillStyle = ActiveSkillStyle.Pixel, Value = 1 };
+        u.UnLockActiveSkillDic[1] = new SkillData { IsInUse = true, CurrentWaitTime = 5, ActiveSkillStyle = ActiveSkillStyle.Speed, Value = 1.5f };
+        u.SetStatValue(StatType.SkillOneEffectUp, 0.2f);
+        ProductionTick.Step(u, Dt, true);
+        Assert.False(u.SpeedUpBuffDic["Ads2"].HasTime);
+        // Each pays 5 × 3 × 1.5 × 1.2 = 27 a second for the step, as the painting grows; the spent boost no longer counts.
+        Assert.Equal(pixelSkills * 27 * Dt, u.m_Pixel.Value, 4);
+        Assert.Equal(27 * Dt, u.UserDrawPaintingData.DrawAlpha.Value, 4);
+    }
+
     private sealed class RecordingScreen(List<string> completions) : IPlayScreen
     {
         public void OpenPaintingCompletion(string paintingId, int finishSize) => completions.Add(paintingId);

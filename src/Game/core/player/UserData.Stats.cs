@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brushwillow;
 
 public partial class UserData
@@ -56,6 +58,8 @@ public partial class UserData
         StatValueDic[type] = value;
     }
 
+    // Read several times every fixed step by the production tick.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float GetStatValue(StatType type)
     {
         var values = StatValues;

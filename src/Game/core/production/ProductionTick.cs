@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brushwillow;
 
 /// <summary>
@@ -19,9 +21,10 @@ public static class ProductionTick
 
         var p = u.FinishChangePaintingIdScale.m_Value * u.CheckNewToolsCanUnLockScale.m_Value * u.CheckIsLoadingSuccessScale;
         var time = dt * w * p;
-        CheckTalentSpeedBuffContinueTime(u, time);
+        AdvanceSkillTimers(u, time);
         // The pixel skills and the painting share one boosted speed: nothing after the skill timers changes it.
-        var speed = CheckActiveSkillBtnTime(u, time);
+        var speed = CountDownBoosts(u, time, u.GetStatValue(StatType.DrawSpeed));
+        speed = UseRunningSkills(u, time, speed);
 
         var interval = u.GetStatValue(StatType.DrawInterval);
         var painting = u.UserDrawPaintingData;
@@ -66,29 +69,61 @@ public static class ProductionTick
             calendar.IsSeasonChange = false;
             u.NotifySeasonChange();
         }
-        screen.ShowDrawInterval(u.GetStatValue(StatType.DrawInterval));
-        screen.ShowSkillPointTip(u.m_SkillPoint.Value > 0);
+        // Asked every fixed step: with no screen there is nothing to show.
+        if (screen != PlayScreen.None)
+        {
+            screen.ShowDrawInterval(u.GetStatValue(StatType.DrawInterval));
+            screen.ShowSkillPointTip(u.m_SkillPoint.Value > 0);
+        }
         u.AdvanceAdsOfferClock(dt * u.FinishChangePaintingIdScale.m_Value);
     }
 
-    /// <summary>Every running boost loses <paramref name="time"/>.</summary>
-    public static void CheckTalentSpeedBuffContinueTime(UserData u, float time)
+    /// <summary>
+    /// The skill buttons advance their timers; with no screen every unlocked skill advances by
+    /// itself, without a call through the screen.
+    /// </summary>
+    private static void AdvanceSkillTimers(UserData u, float time)
     {
-        foreach (var buff in u.SpeedUpBuffDic.Values)
-            if (buff.HasTime) buff.ReduceBuffTime(time);
+        var screen = PlayScreen.Current;
+        if (screen == PlayScreen.None) u.UpdateActiveSkillTimes(time);
+        else screen.CheckActiveSkillBtnTime(time);
     }
 
     /// <summary>
-    /// The skill buttons advance their timers; then pixel skills in use pay the boosted drawing
-    /// speed for the step. Returns that speed.
+    /// Every running boost loses <paramref name="time"/>; those still running multiply
+    /// <paramref name="speed"/>, in the boosts' order, as <see cref="SpeedUpCheck"/> does. One walk
+    /// for both: the skill timers before it touch no boost.
     /// </summary>
-    public static float CheckActiveSkillBtnTime(UserData u, float time)
+    private static float CountDownBoosts(UserData u, float time, float speed)
     {
-        PlayScreen.Current.CheckActiveSkillBtnTime(time);
-        var speed = SpeedUpCheck(u, u.GetStatValue(StatType.DrawSpeed));
-        foreach (var (id, skill) in u.UnLockActiveSkillDic)
-            if (skill.IsInUse && skill.ActiveSkillStyle == ActiveSkillStyle.Pixel)
-                u.m_Pixel.Modify(speed * time * (1 + GetActiveAdditionValue(u, id)));
+        foreach (var buff in u.SpeedUpBuffDic.Values)
+        {
+            if (!buff.HasTime) continue;
+            buff.ReduceBuffTime(time);
+            if (buff.HasTime) speed *= buff.SpeedTimes;
+        }
+        return speed;
+    }
+
+    /// <summary>
+    /// One walk over the skills: those in use of the speed style multiply <paramref name="speed"/>,
+    /// in the skills' order, as <see cref="SpeedUpCheck"/> does; those of the pixel style then pay
+    /// the fully boosted speed for the step, in the same order. Returns that speed.
+    /// </summary>
+    private static float UseRunningSkills(UserData u, float time, float speed)
+    {
+        var skills = u.UnLockActiveSkillDic;
+        // A pixel skill's share waits until every speed skill has multiplied the speed.
+        var buffer = new PixelShares();
+        Span<float> pixelShares = skills.Count <= PixelShares.Length ? buffer : new float[skills.Count];
+        var paying = 0;
+        foreach (var (id, skill) in skills)
+        {
+            if (!skill.IsInUse) continue;
+            if (skill.ActiveSkillStyle == ActiveSkillStyle.Speed) speed *= skill.Value * (1 + GetActiveAdditionValue(u, id));
+            else if (skill.ActiveSkillStyle == ActiveSkillStyle.Pixel) pixelShares[paying++] = 1 + GetActiveAdditionValue(u, id);
+        }
+        for (var i = 0; i < paying; i++) u.m_Pixel.Modify(speed * time * pixelShares[i]);
         return speed;
     }
 
@@ -104,6 +139,7 @@ public static class ProductionTick
     }
 
     /// <summary>The extra effect share of an active skill; only skills 1 to 3 have one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float GetActiveAdditionValue(UserData u, int activeSkillId) => activeSkillId switch
     {
         1 => u.GetStatValue(StatType.SkillOneEffectUp),
@@ -111,4 +147,12 @@ public static class ProductionTick
         3 => u.GetStatValue(StatType.SkillThreeEffectUp),
         _ => 0,
     };
+
+    /// <summary>Room on the stack for the pixel skills of a step; the design has far fewer skills.</summary>
+    [InlineArray(Length)]
+    private struct PixelShares
+    {
+        public const int Length = 8;
+        private float m_First;
+    }
 }

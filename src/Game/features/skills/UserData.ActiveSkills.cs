@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brushwillow;
 
 /// <summary>Unlocking active skills as the painting grows, and their use and cool-down.</summary>
@@ -35,6 +37,7 @@ public partial class UserData
     };
 
     /// <summary>The share of the cool-down that remains; a skill without a statistic does not cool down at all.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float GetActiveSkillCdFactor(int skillId) => skillId switch
     {
         1 => 1 - GetStatValue(StatType.SkillOneCdReduce),

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Globalization;
 using Brushwillow;
 using QuorvelFramework.Runtime.Nrbf;
@@ -205,9 +206,12 @@ internal sealed class BinarySaveStore
     {
         try
         {
+            var started = Stopwatch.GetTimestamp();
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
             var value = Read(file, saveUpdateLogic, out var outcome, out _);
             damaged = outcome == ReadOutcome.Damaged;
+            // What a player waits for at start-up, told in every build's log: the way to see a load's cost where it ships.
+            Log.Debug("读取存档 {0}，耗时{1}毫秒", Path.GetFileName(path), Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture));
             return value;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -78,15 +78,14 @@ public class SaveComponent : QuorvelFrameworkComponent
 
     [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
-    public void JsonSave(string fileName, object saveObject) => Json().JsonSave(fileName, saveObject);
+    public void JsonSave(string fileName, object saveObject) => new JsonSaveStore(DirPath, JsonKey).JsonSave(fileName, saveObject);
 
     [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
     [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
-    public object? JsonLoad(string fileName, Type pType) => Json().JsonLoad(fileName, pType);
+    public object? JsonLoad(string fileName, Type pType) => new JsonSaveStore(DirPath, JsonKey).JsonLoad(fileName, pType);
 
-    [RequiresUnreferencedCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
-    [RequiresDynamicCode("The JSON form reads and writes any object by reflection; the game saves in the binary form")]
-    private JsonSaveStore Json() => new(DirPath, Key ?? throw new InvalidOperationException("No cipher key in the save settings"));
+    // A component's own non-public members may not require unreferenced code (trimming keeps them all).
+    private string JsonKey => Key ?? throw new InvalidOperationException("No cipher key in the save settings");
 
     public void EnableAutoSave(Action? saveAction, float autoSaveInterval)
     {

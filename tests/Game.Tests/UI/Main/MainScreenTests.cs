@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brushwillow;
 using Engine;
@@ -172,6 +173,46 @@ public class MainScreenTests
         scene.Main.ResetSkillBtnState();
         Assert.All(scene.Main.SkillSlot, s => Assert.False(s.IsConfig || s.ClickBtn!.Interactable || s.SkillIcon!.GameObject.ActiveSelf));
         Assert.All(scene.Main.SkillSlot, s => Assert.True(s.Backdrop!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_skill_slot_counts_down_the_whole_seconds_of_use_and_cool_down_and_is_empty_when_idle()
+    {
+        using var scene = Painting();
+        var u = scene.Player;
+        u.UserDrawPaintingData.PaintingSize.Modify(5);
+        u.CheckHasActiveSkillCanUse();
+        // The tools the size allows are taken, so the painting and its skills run on.
+        u.CheckNewToolsCanUnLockScale.Modify(1);
+        scene.Main.RefreshSkillBtnState();
+        scene.Host.Step();
+        var slot = scene.Main.SkillSlot[0];
+        var skill = u.UnLockActiveSkillDic[1];
+        Assert.Equal("", slot.TimeText!.Value);
+
+        scene.Tap("SkillSlot1");
+        string SecondsLeft() => MathF.Ceiling(skill.CurrentWaitTime).ToString(CultureInfo.InvariantCulture) + "s";
+        var shown = new List<string> { slot.TimeText.Value };
+        Assert.Equal(SecondsLeft(), shown[0]);
+        for (var second = 0; second < 3; second++)
+        {
+            scene.Play(1);
+            Assert.Equal(SecondsLeft(), slot.TimeText.Value);
+            shown.Add(slot.TimeText.Value);
+        }
+        Assert.Equal(4, shown.Distinct().Count());
+
+        // Emptied and filled again within the same second: the slot shows the count again.
+        scene.Main.ResetSkillBtnState();
+        Assert.Equal("", slot.TimeText.Value);
+        scene.Main.RefreshSkillBtnState();
+        Assert.Equal(SecondsLeft(), slot.TimeText.Value);
+
+        while (skill.IsInUse) scene.Play(1);
+        Assert.True(skill.IsInCd);
+        Assert.Equal(SecondsLeft(), slot.TimeText.Value);
+        while (skill.IsInCd) scene.Play(1);
+        Assert.Equal("", slot.TimeText.Value);
     }
 
     [Fact]

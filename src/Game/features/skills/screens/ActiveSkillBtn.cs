@@ -107,9 +107,23 @@ public class ActiveSkillBtn : MonoBehaviour
         }
         if (TimeText != null)
         {
-            var text = SkillData.IsIdle ? string.Empty : MathF.Ceiling(SkillData.CurrentWaitTime).ToString(CultureInfo.InvariantCulture) + "s";
+            var text = SkillData.IsIdle ? string.Empty : SecondsLeftText(MathF.Ceiling(SkillData.CurrentWaitTime));
             if (TimeText.Value != text) TimeText.Value = text;
         }
+    }
+
+    private float m_ShownSeconds;
+    private string? m_ShownSecondsText;
+
+    /// <summary>Asked every fixed step while the skill runs or cools down; the whole seconds change once a second.</summary>
+    private string SecondsLeftText(float seconds)
+    {
+        if (m_ShownSecondsText == null || !seconds.Equals(m_ShownSeconds))
+        {
+            m_ShownSecondsText = seconds.ToString(CultureInfo.InvariantCulture) + "s";
+            m_ShownSeconds = seconds;
+        }
+        return m_ShownSecondsText;
     }
 
     private static void SetShown(Graphic? graphic, bool shown)

@@ -16,14 +16,20 @@ internal sealed class GraphReader
 {
     private readonly SaveTypeTable m_Table;
     private readonly SaveLimits m_Limits;
-    // All three keyed as the decoder keeps its own records: a load compiles one dictionary type, not a set type besides.
-    private readonly Dictionary<SerializationRecordId, object> m_Objects = [];
-    // Every record reached from the root: objects, and what is read as part of its owner
-    // (inline values, item and pair arrays, comparers, what dropped members hold).
+    // Both keyed as the decoder keeps its own records: a load compiles one dictionary type, not a set type besides.
+    // Every record reached from the root, each with the object built from it, or the record itself
+    // while no object is (what is read as part of its owner: inline values, item and pair arrays,
+    // comparers, what dropped members hold). One table, not one for objects and one for what was
+    // reached: a load of a few thousand records then does one lookup less per object and keeps
+    // one table of that size less.
     private readonly Dictionary<SerializationRecordId, object> m_Reached = [];
     private readonly Dictionary<SerializationRecordId, object> m_ValuesInProgress = [];
     private readonly Dictionary<TypeName, string> m_Keys = new(ReferenceEqualityComparer.Instance);
+    // The records of one class share their type name: the entry is found by name once per class, not once per object.
+    private readonly Dictionary<TypeName, SavedType?> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly RecordShape?[] m_Shapes;
+    private int m_ObjectCount;
+    private int m_Expected;
     private long m_Elements;
     private int m_Depth;
 
@@ -35,7 +41,7 @@ internal sealed class GraphReader
         Report = report;
     }
 
-    public LoadReport Report { get; }
+    public readonly LoadReport Report;
 
     /// <summary>Which of a class's fields its records in this file hold; worked out once per member list.</summary>
     public RecordShape ShapeOf(SavedType owner, SavedField[] fields, ClassRecord record)
@@ -51,7 +57,15 @@ internal sealed class GraphReader
     /// <summary>The entry a record's type stands for, or null when the table has none.</summary>
     public SavedType? Resolve(SerializationRecord record) => Resolve(record.TypeName);
 
-    public SavedType? Resolve(TypeName name) => m_Table.Find(KeyOf(name));
+    public SavedType? Resolve(TypeName name)
+    {
+        if (!m_Entries.TryGetValue(name, out var entry))
+        {
+            entry = m_Table.Find(KeyOf(name));
+            m_Entries.Add(name, entry);
+        }
+        return entry;
+    }
 
     private string KeyOf(TypeName name)
     {
@@ -71,7 +85,7 @@ internal sealed class GraphReader
         {
             return null;
         }
-        if (m_Objects.TryGetValue(record.Id, out var known))
+        if (m_Reached.TryGetValue(record.Id, out var known) && known is not SerializationRecord)
         {
             return known as T ?? throw new InvalidDataException("A reference points at an object of another type");
         }
@@ -86,26 +100,44 @@ internal sealed class GraphReader
         return (T)value;
     }
 
-    /// <summary>Sizes the bookkeeping for a stream of that many records at once.</summary>
-    public void Expect(int records)
+    /// <summary>
+    /// Counts the class and array records of the stream, all of which the root must reach, and
+    /// sizes the bookkeeping for them at once. Text records are left out (the decoder keeps those
+    /// of text arrays to itself); the size bounds cover them.
+    /// </summary>
+    public void Expect(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
     {
-        m_Objects.EnsureCapacity(records);
-        m_Reached.EnsureCapacity(records);
+        var expected = 0;
+        foreach (var record in records.Values)
+        {
+            // The records with an id are classes, arrays, texts and libraries: a type test asks the
+            // decoder's record types for nothing (each kind's RecordType would be compiled).
+            if (record is ClassRecord or ArrayRecord)
+            {
+                expected++;
+            }
+        }
+        m_Expected = expected;
+        m_Reached.EnsureCapacity(expected);
     }
 
     /// <summary>Records the object of a record before its members are read, so references back to it resolve.</summary>
     public void Register(SerializationRecordId id, object value)
     {
-        if (m_Objects.Count >= m_Limits.MaxObjects)
+        if (++m_ObjectCount > m_Limits.MaxObjects)
         {
             throw new InvalidDataException("Too many objects in the save");
         }
-        if (!m_Objects.TryAdd(id, value))
+        if (!m_Reached.TryAdd(id, value))
         {
-            throw new InvalidDataException("An object was read twice");
+            // Reached before without an object built from it (what a dropped member holds, walked
+            // first) is fine; an object already built from it is not.
+            if (m_Reached[id] is not SerializationRecord)
+            {
+                throw new InvalidDataException("An object was read twice");
+            }
+            m_Reached[id] = value;
         }
-        // Already there when what a dropped member holds was walked before the object was read.
-        m_Reached.TryAdd(id, value);
     }
 
     /// <summary>An inline record of a struct, enum or pair: present, a class record, and of the expected type.</summary>
@@ -170,25 +202,12 @@ internal sealed class GraphReader
         m_Depth--;
     }
 
-    /// <summary>
-    /// Every class and array record of the stream was reached from the root. Text records are
-    /// left out (the decoder keeps those of text arrays to itself); the size bounds cover them.
-    /// </summary>
-    public void CheckAllReached(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
+    /// <summary>Every class and array record of the stream (counted by <see cref="Expect"/>) was reached from the root.</summary>
+    public void CheckAllReached()
     {
-        var expected = 0;
-        foreach (var record in records.Values)
+        if (m_Reached.Count != m_Expected)
         {
-            // The records with an id are classes, arrays, texts and libraries: a type test asks the
-            // decoder's record types for nothing (each kind's RecordType would be compiled).
-            if (record is ClassRecord or ArrayRecord)
-            {
-                expected++;
-            }
-        }
-        if (m_Reached.Count != expected)
-        {
-            throw new InvalidDataException($"The save holds {expected - m_Reached.Count} records its root does not reach");
+            throw new InvalidDataException($"The save holds {m_Expected - m_Reached.Count} records its root does not reach");
         }
     }
 

@@ -91,7 +91,7 @@ internal sealed class GraphWriter
         Buffer.WriteInt32(id);
     }
 
-    public void WriteComparer<TKey>(SavedComparer<TKey> comparer)
+    public void WriteComparer(SavedComparer comparer)
     {
         ref var id = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Comparers, comparer.TypeName, out var known);
         if (!known)

@@ -17,16 +17,18 @@ internal sealed class RecordShape
         Extra = extra;
     }
 
+    // Fields, not properties: every object read asks for them, and each property would be one more method to compile at start-up.
+
     /// <summary>The record member list this shape was made for (shared by the records of that layout).</summary>
-    public IEnumerable<string> MemberNames { get; }
+    public readonly IEnumerable<string> MemberNames;
 
     /// <summary>Null when the records hold every field; else whether each field, in field order, is there.</summary>
-    public bool[]? Present { get; }
+    public readonly bool[]? Present;
 
-    public SavedField[] Missing { get; }
+    public readonly SavedField[] Missing;
 
     /// <summary>Members of the records that this build has no field for.</summary>
-    public string[] Extra { get; }
+    public readonly string[] Extra;
 
     public static RecordShape Of(SavedType owner, SavedField[] fields, ClassRecord record, LoadReport report)
     {

@@ -73,7 +73,7 @@ internal static class RootProbe
         }
         for (var i = 0; i < count; i++)
         {
-            ReadName(reader);
+            SkipName(reader);
         }
         var kinds = reader.ReadBytes(count);
         if (kinds.Length != count)
@@ -88,10 +88,10 @@ internal static class RootProbe
                     reader.ReadByte();
                     break;
                 case BinaryKind.SystemClass:
-                    ReadName(reader);
+                    SkipName(reader);
                     break;
                 case BinaryKind.Class:
-                    ReadName(reader);
+                    SkipName(reader);
                     reader.ReadInt32();
                     break;
                 case BinaryKind.String or BinaryKind.Object or BinaryKind.ObjectArray or BinaryKind.StringArray:
@@ -104,13 +104,27 @@ internal static class RootProbe
 
     private static string ReadName(BinaryReader reader)
     {
-        var length = reader.Read7BitEncodedInt();
-        if (length is < 0 or > MaxNameBytes)
-        {
-            throw new InvalidDataException("Name too long");
-        }
+        var length = NameLength(reader);
         var bytes = reader.ReadBytes(length);
         return bytes.Length == length ? Encoding.UTF8.GetString(bytes) : throw new EndOfStreamException();
+    }
+
+    /// <summary>Steps over a name without making text of it: a player's class names some sixty members.</summary>
+    private static void SkipName(BinaryReader reader)
+    {
+        var length = NameLength(reader);
+        var stream = reader.BaseStream;
+        if (length > stream.Length - stream.Position)
+        {
+            throw new EndOfStreamException();
+        }
+        stream.Seek(length, SeekOrigin.Current);
+    }
+
+    private static int NameLength(BinaryReader reader)
+    {
+        var length = reader.Read7BitEncodedInt();
+        return length is < 0 or > MaxNameBytes ? throw new InvalidDataException("Name too long") : length;
     }
 
     private static TypeName? Parse(string name) => TypeName.TryParse(name.AsSpan(), out var parsed) ? parsed : null;

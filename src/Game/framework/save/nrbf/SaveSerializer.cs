@@ -53,7 +53,7 @@ internal sealed class SaveSerializer
         {
             throw new InvalidDataException($"The save holds {records.Count} records");
         }
-        reader.Expect(records.Count);
+        reader.Expect(records);
         var entry = reader.Resolve(root.TypeName);
         foreign = !IsOrDerivesFrom<T>(entry);
         if (foreign)
@@ -61,7 +61,7 @@ internal sealed class SaveSerializer
             return null;
         }
         var value = reader.ReadReference<T>(root, entry!);
-        reader.CheckAllReached(records);
+        reader.CheckAllReached();
         return value;
     }
 

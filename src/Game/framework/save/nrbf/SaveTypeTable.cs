@@ -10,7 +10,7 @@ namespace QuorvelFramework.Runtime.Nrbf;
 internal sealed class SaveTypeTable
 {
     private readonly Dictionary<Type, SavedType> m_ByType = [];
-    private readonly Dictionary<Type, SavedType> m_Comparers = [];
+    private readonly Dictionary<Type, SavedComparer> m_Comparers = [];
     private readonly List<SavedType> m_Entries = [];
     private readonly Dictionary<string, SavedType> m_ByKey = [];
     private readonly bool m_Built;
@@ -60,15 +60,15 @@ internal sealed class SaveTypeTable
     public SavedType? Find(string key) => m_ByKey.GetValueOrDefault(key);
 
     /// <summary>The record of the default comparer of dictionaries with keys of this type, shared by all of them.</summary>
-    public SavedComparer<TKey> Comparer<TKey>()
+    public SavedComparer Comparer(Type keyType)
     {
-        if (!m_Comparers.TryGetValue(typeof(TKey), out var comparer))
+        if (!m_Comparers.TryGetValue(keyType, out var comparer))
         {
-            comparer = new SavedComparer<TKey> { Slot = m_Entries.Count };
+            comparer = new SavedComparer(keyType) { Slot = m_Entries.Count };
             m_Entries.Add(comparer);
-            m_Comparers.Add(typeof(TKey), comparer);
+            m_Comparers.Add(keyType, comparer);
         }
-        return (SavedComparer<TKey>)comparer;
+        return comparer;
     }
 
     private void Add(SavedType entry)

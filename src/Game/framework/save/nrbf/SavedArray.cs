@@ -23,6 +23,7 @@ internal sealed class SavedArray<T> : SavedType<T[]?>
         m_Element = (SavedType<T>)table.Get(typeof(T));
         m_Primitive = m_Element as SavedPrimitive<T>;
         m_IsString = typeof(T) == typeof(string);
+        HoldsValues = m_Primitive is not null || m_IsString;
     }
 
     public override void WriteValue(GraphWriter writer, T[]? value) => writer.WriteReference(value, this);
@@ -96,9 +97,10 @@ internal sealed class SavedArray<T> : SavedType<T[]?>
 
     /// <summary>
     /// Arrays of values come from the decoder as it keeps them (another record may stand for the
-    /// same array); arrays of records are made afresh by each read.
+    /// same array); arrays of records are made afresh by each read. Known once bound; a field,
+    /// not a property, so that no load compiles a method for it per element type.
     /// </summary>
-    public bool HoldsValues => m_Primitive is not null || m_IsString;
+    public bool HoldsValues;
 
     /// <summary>The items of an array record; a list's item array is not registered on its own.</summary>
     public T[] ReadItems(GraphReader reader, ArrayRecord record, bool register) =>

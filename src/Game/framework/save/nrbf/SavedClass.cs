@@ -51,13 +51,13 @@ internal static class SavedMembers
     /// Reads the fields the record holds; the others keep the value they have. What members this
     /// build dropped hold is still part of the file's graph: it is walked, not built.
     /// </summary>
-    public static void Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape, FieldsReader read)
+    public static bool Read(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, RecordShape shape, FieldsReader read)
     {
         foreach (var name in shape.Extra)
         {
             reader.ReachAll(record.GetRawValue(name));
         }
-        read(reader, owner, record, fields, shape.Present);
+        return read(reader, owner, record, fields, shape.Present);
     }
 }
 
@@ -98,8 +98,10 @@ internal sealed class SavedClass<[DynamicallyAccessedMembers(DynamicallyAccessed
         var value = RuntimeHelpers.GetUninitializedObject(typeof(T));
         reader.Register(record.Id, value);
         var shape = reader.ShapeOf(this, m_Fields, classRecord);
-        SavedMembers.Read(reader, value, classRecord, m_Fields, shape, code.Read);
-        if (create is not null)
+        var readNull = SavedMembers.Read(reader, value, classRecord, m_Fields, shape, code.Read);
+        // Only a field the file lacks or holds as null can need a new object's value: a record
+        // with neither (nearly every one) is not looked at again.
+        if (create is not null && (readNull || shape.Missing.Length > 0))
         {
             Mend(reader, value, classRecord, shape);
         }

@@ -8,23 +8,24 @@ namespace QuorvelFramework.Runtime.Nrbf;
 /// member-less record of the default comparer class), "HashSize" and, once the dictionary has
 /// buckets, "KeyValuePairs" (an array of key/value records). Keys are primitives, text or enums.
 /// </summary>
-internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey, TValue>?> where TKey : notnull
+/// <param name="pairKey">The key of the records of its pairs: the build hands it over, as it does <see cref="SavedType.Key"/>.</param>
+internal sealed class SavedDictionary<TKey, TValue>(string? pairKey = null) : SavedType<Dictionary<TKey, TValue>?> where TKey : notnull
 {
     private SavedType<TKey> m_Key = null!;
     private SavedType<TValue> m_Value = null!;
     private Layouts? m_Layouts;
-    private string? m_PairKey;
+    private string? m_PairKey = pairKey is null ? null : string.Intern(pairKey);
 
     public override SlotType SlotType => OwnClassSlot;
 
-    private SavedComparer<TKey> m_Comparer = null!;
+    private SavedComparer m_Comparer = null!;
 
     public override void Bind(SaveTypeTable table)
     {
         m_Key = (SavedType<TKey>)table.Get(typeof(TKey));
         m_Value = (SavedType<TValue>)table.Get(typeof(TValue));
         // The comparer takes its slot in the table now: the writer sizes its bookkeeping by the table.
-        m_Comparer = table.Comparer<TKey>();
+        m_Comparer = table.Comparer(typeof(TKey));
     }
 
     public override void WriteValue(GraphWriter writer, Dictionary<TKey, TValue>? value) => writer.WriteReference(value, this);
@@ -124,18 +125,18 @@ internal sealed class SavedDictionary<TKey, TValue> : SavedType<Dictionary<TKey,
     }
 }
 
-/// <summary>The member-less record of a dictionary's default comparer, shared by all dictionaries of a save.</summary>
-internal sealed class SavedComparer<TKey> : SavedType
+/// <summary>
+/// The member-less record of a dictionary's default comparer, shared by all dictionaries of a save
+/// with keys of one type (its <see cref="SavedType.Type"/>). Not generic: every dictionary type
+/// binds one at start-up, and a generic one would be compiled once per enum key type.
+/// </summary>
+internal sealed class SavedComparer(Type keyType) : SavedType(keyType)
 {
     private string? m_TypeName;
     private ClassMetadata? m_Metadata;
 
-    public SavedComparer() : base(typeof(EqualityComparer<TKey>))
-    {
-    }
-
     public string TypeName => m_TypeName ??=
-        "System.Collections.Generic." + ComparerClass() + "`1[[" + NrbfTypeNames.FullName(typeof(TKey)) + ", " + NrbfTypeNames.LibraryName(typeof(TKey)) + "]]";
+        "System.Collections.Generic." + ComparerClass() + "`1[[" + NrbfTypeNames.FullName(Type) + ", " + NrbfTypeNames.LibraryName(Type) + "]]";
 
     public ClassMetadata Metadata => m_Metadata ??= new ClassMetadata(this, [], [], typeName: TypeName);
 
@@ -143,14 +144,17 @@ internal sealed class SavedComparer<TKey> : SavedType
 
     public override void WriteRecord(GraphWriter writer, object value, int id) => writer.BeginClassRecord(Metadata, id);
 
-    /// <summary>The comparer classes the platform's formatter names for a key type.</summary>
-    private static string ComparerClass()
+    /// <summary>
+    /// The comparer classes the platform's formatter names for a key type. Keys are primitives, text
+    /// or enums (the build refuses others), and every such primitive and text compares itself.
+    /// </summary>
+    private string ComparerClass()
     {
-        if (typeof(TKey).IsEnum)
+        if (Type.IsEnum)
         {
-            return Enum.GetUnderlyingType(typeof(TKey)) == typeof(int) ? "EnumEqualityComparer" : "ObjectEqualityComparer";
+            return Enum.GetUnderlyingType(Type) == typeof(int) ? "EnumEqualityComparer" : "ObjectEqualityComparer";
         }
-        return typeof(IEquatable<TKey>).IsAssignableFrom(typeof(TKey)) ? "GenericEqualityComparer" : "ObjectEqualityComparer";
+        return "GenericEqualityComparer";
     }
 }
 

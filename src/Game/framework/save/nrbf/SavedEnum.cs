@@ -14,19 +14,21 @@ internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>, I
     where T : struct, Enum
     where TUnderlying : struct
 {
-    public EnumValues<TUnderlying> Values { get; } = new(named);
+    private readonly EnumValues<TUnderlying> m_Values = new(named);
+
+    public EnumValues<TUnderlying> Values => m_Values;
 
     public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table) => Values.Bind(this, table);
+    public override void Bind(SaveTypeTable table) => m_Values.Bind(this, table);
 
-    public override void WriteValue(GraphWriter writer, T value) => Values.Write(writer, Unsafe.As<T, TUnderlying>(ref value));
+    public override void WriteValue(GraphWriter writer, T value) => m_Values.Write(writer, Unsafe.As<T, TUnderlying>(ref value));
 
     public override T ReadMember(GraphReader reader, ClassRecord owner, string name) => ReadElement(reader, owner.GetClassRecord(name));
 
     public override T ReadElement(GraphReader reader, SerializationRecord? record)
     {
-        var raw = Values.Read(reader, record);
+        var raw = m_Values.Read(reader, record);
         return Unsafe.As<TUnderlying, T>(ref raw);
     }
 }
@@ -38,13 +40,15 @@ internal sealed class SavedEnum<T, TUnderlying>(long[]? named) : SavedType<T>, I
 internal sealed class SavedEnumType<TUnderlying> : SavedType, IEnumEntry<TUnderlying>
     where TUnderlying : struct
 {
-    public SavedEnumType(Type enumType, long[]? named) : base(enumType) => Values = new(named);
+    private readonly EnumValues<TUnderlying> m_Values;
 
-    public EnumValues<TUnderlying> Values { get; }
+    public SavedEnumType(Type enumType, long[]? named) : base(enumType) => m_Values = new(named);
+
+    public EnumValues<TUnderlying> Values => m_Values;
 
     public override SlotType SlotType => OwnClassSlot;
 
-    public override void Bind(SaveTypeTable table) => Values.Bind(this, table);
+    public override void Bind(SaveTypeTable table) => m_Values.Bind(this, table);
 }
 
 /// <summary>An enum's entry, seen through the number type it is stored as.</summary>

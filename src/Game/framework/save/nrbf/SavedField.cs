@@ -2,7 +2,10 @@ using System.Formats.Nrbf;
 
 namespace QuorvelFramework.Runtime.Nrbf;
 
-/// <summary>One saved field of a class or struct: its record name and how values of its type are written and read.</summary>
+/// <summary>
+/// One saved field of a class or struct: its record name and how values of its type are written
+/// and read. Fields, not properties, for what a load reads: each property is a method to compile.
+/// </summary>
 internal abstract class SavedField
 {
     protected SavedField(string name, bool canBeNull)
@@ -12,15 +15,15 @@ internal abstract class SavedField
     }
 
     /// <summary>The member name in the record ("Base+field" for private fields of a base class).</summary>
-    public string Name { get; }
+    public readonly string Name;
 
     /// <summary>Position among its class's fields, as the build's code for the class numbers them.</summary>
-    public int Index { get; set; }
+    public int Index;
 
     public abstract SlotType SlotType { get; }
 
     /// <summary>A field of a reference type: one that a save can leave null.</summary>
-    public bool CanBeNull { get; }
+    public readonly bool CanBeNull;
 
     /// <summary>Finds the entry of the field's type, once every entry of the table exists.</summary>
     public abstract void Bind(SaveTypeTable table);
@@ -56,8 +59,11 @@ internal sealed class SavedPrimitiveField(string name, PrimitiveCode code) : Sav
 /// <summary>Writes every field of an object (boxed for a struct) into its record.</summary>
 internal delegate void FieldsWriter(GraphWriter writer, object owner, SavedField[] fields);
 
-/// <summary>Reads the fields a record holds into an object (boxed for a struct: written into the box); <paramref name="present"/> null means all.</summary>
-internal delegate void FieldsReader(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, bool[]? present);
+/// <summary>
+/// Reads the fields a record holds into an object (boxed for a struct: written into the box);
+/// <paramref name="present"/> null means all. True when a field of a reference type was read as null.
+/// </summary>
+internal delegate bool FieldsReader(GraphReader reader, object owner, ClassRecord record, SavedField[] fields, bool[]? present);
 
 /// <summary>
 /// The code the build wrote for one saved class: one method each to write and read all its
@@ -65,4 +71,9 @@ internal delegate void FieldsReader(GraphReader reader, object owner, ClassRecor
 /// an object rather than null). Read-only and private fields are written too, as loading a saved
 /// object must.
 /// </summary>
-internal sealed record FieldCode(FieldsWriter Write, FieldsReader Read, Func<object, object, int, bool> Copy);
+internal sealed class FieldCode(FieldsWriter write, FieldsReader read, Func<object, object, int, bool> copy)
+{
+    public readonly FieldsWriter Write = write;
+    public readonly FieldsReader Read = read;
+    public readonly Func<object, object, int, bool> Copy = copy;
+}

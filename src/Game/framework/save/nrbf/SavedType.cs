@@ -4,7 +4,8 @@ namespace QuorvelFramework.Runtime.Nrbf;
 
 /// <summary>
 /// One entry of the fixed table of saved types: how values of that type are written to the
-/// binary object format and mapped back from the decoder's records.
+/// binary object format and mapped back from the decoder's records. What a load reads of it are
+/// fields, not properties: each property would be one more method for a start-up to compile.
 /// </summary>
 internal abstract class SavedType
 {
@@ -14,13 +15,20 @@ internal abstract class SavedType
 
     protected SavedType(Type type) => Type = type;
 
-    public Type Type { get; }
+    public readonly Type Type;
 
-    /// <summary>Version-free name used to match records read back to this entry.</summary>
-    public string Key => m_Key ??= string.Intern(NrbfTypeNames.Key(Type));
+    /// <summary>
+    /// Version-free name used to match records read back to this entry. The build hands it to the
+    /// entries it writes; asking the type for its names costs a start-up several milliseconds.
+    /// </summary>
+    public string Key
+    {
+        get => m_Key ??= string.Intern(NrbfTypeNames.Key(Type));
+        init => m_Key = string.Intern(value);
+    }
 
     /// <summary>Index of this entry in its table (per-save bookkeeping is kept in arrays by it).</summary>
-    public int Slot { get; set; }
+    public int Slot;
 
     /// <summary>How a member or array element declared with this type is described.</summary>
     public abstract SlotType SlotType { get; }
